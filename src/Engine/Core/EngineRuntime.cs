@@ -1,0 +1,423 @@
+namespace Engine;
+
+/// <summary>
+/// One running game world: its objects, scenes, clocks, routines, resources and settings, and the
+/// frame loop that drives them. Hosts create one and make it <see cref="Current"/>.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private static EngineRuntime? current;
+
+    private readonly List<Behaviour?> listed = new();
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<(EngineObject Obj, double Due)> destroyQueue = new();
+    private readonly List<IRenderPass> renderPasses = new();
+    private readonly FrameSynchronizationContext syncContext = new();
+    private bool paused;
+    private bool focused = true;
+
+    public EngineRuntime(IClock clock, ResourceManager resources, SettingsStore? settings = null)
+    {
+        Time = new FrameTime(clock);
+        Resources = resources;
+        Settings = settings ?? SettingsStore.InMemory();
+        Scenes = new SceneRegistry(this);
+        Activation = new Activation(this);
+        Routines = new RoutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        AddRenderPass(new SceneRenderPass(this));
+    }
+
+    /// <summary>The runtime that static engine calls reach.</summary>
+    public static EngineRuntime Current
+    {
+        get => current ?? throw new InvalidOperationException("no engine runtime is running (create a GameHost first)");
+        set => current = value;
+    }
+
+    public static bool HasCurrent => current is not null;
+
+    public FrameTime Time { get; }
+
+    public ResourceManager Resources { get; }
+
+    public SettingsStore Settings { get; }
+
+    /// <summary>Screen size in pixels and the safe area; hosts and tests set them.</summary>
+    public ScreenState Screen { get; } = new();
+
+    public ApplicationState App { get; } = new();
+
+    /// <summary>Runs at the start of every frame, before anything else (input sampling).</summary>
+    public event Action? FrameStarting;
+
+    internal SceneRegistry Scenes { get; }
+
+    internal Activation Activation { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    internal FrameSynchronizationContext SyncContext => syncContext;
+
+    internal WaiterList Waiters { get; } = new();
+
+    internal List<Camera> Cameras { get; } = new();
+
+    public bool IsPaused => paused;
+
+    public bool IsFocused => focused;
+
+    public void AddRenderPass(IRenderPass pass)
+    {
+        renderPasses.Add(pass);
+        renderPasses.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemoveRenderPass(IRenderPass pass) => renderPasses.Remove(pass);
+
+    /// <summary>
+    /// One frame: input, starts, updates, invokes, routines and awaited continuations, late updates,
+    /// layout, drawing, end-of-frame routines, destroys, a requested scene load, then the settings flush.
+    /// </summary>
+    public void RunFrame(IRenderer? renderer)
+    {
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(syncContext);
+        try
+        {
+            Time.BeginFrame();
+            FrameStarting?.Invoke();
+            RunStarts();
+            ForEachListed(b => b.CallUpdate());
+            Invokes.RunDue();
+            Routines.ResumeAll(false);
+            Waiters.Poll();
+            syncContext.RunPending();
+            RunStarts();
+            ForEachListed(b => b.CallLateUpdate());
+            foreach (var pass in renderPasses.ToArray())
+            {
+                pass.Prepare();
+            }
+            if (renderer is not null)
+            {
+                renderer.BeginFrame(Screen.Width, Screen.Height, App.ClearColor);
+                foreach (var pass in renderPasses.ToArray())
+                {
+                    pass.Render(renderer, Screen.Width, Screen.Height);
+                }
+                renderer.EndFrame();
+            }
+            Routines.ResumeAll(true);
+            RunDestroys();
+            Scenes.RunPendingLoad();
+            Settings.FlushIfChanged();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    /// <summary>Tells every behaviour the application was paused (backgrounded) or resumed.</summary>
+    public void SetPaused(bool value)
+    {
+        if (paused == value)
+        {
+            return;
+        }
+        paused = value;
+        Broadcast(b => b.CallApplicationPause(value));
+    }
+
+    public void SetFocused(bool value)
+    {
+        if (focused == value)
+        {
+            return;
+        }
+        focused = value;
+        Broadcast(b => b.CallApplicationFocus(value));
+    }
+
+    /// <summary>Tells every behaviour the application is quitting, then saves the settings.</summary>
+    public void NotifyQuit()
+    {
+        Broadcast(b => b.CallApplicationQuit());
+        Settings.FlushIfChanged();
+    }
+
+    internal Component CreateComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            throw new ArgumentException($"{type.Name} is not a component type that can be created", nameof(type));
+        }
+        return (Component)(Activator.CreateInstance(type, nonPublic: true)
+            ?? throw new InvalidOperationException($"could not create {type.Name}"));
+    }
+
+    internal void Guard(Behaviour b, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{b.GetType().Name} on \"{(b.IsAttached ? b.GameObject.Name : "?")}\"");
+        }
+    }
+
+    internal void Listen(Behaviour b)
+    {
+        if (!b.Listed)
+        {
+            b.Listed = true;
+            listed.Add(b);
+        }
+    }
+
+    internal void QueueStart(Behaviour b)
+    {
+        if (!b.StartQueued)
+        {
+            b.StartQueued = true;
+            startQueue.Add(b);
+        }
+    }
+
+    internal void RefreshEnabled(Behaviour b) => Activation.RefreshBehaviour(b);
+
+    internal void RequestDestroy(EngineObject? obj, float delay)
+    {
+        if (obj is null || obj.IsDestroyed || obj.IsDestroyPending)
+        {
+            return;
+        }
+        if (obj is Transform)
+        {
+            throw new InvalidOperationException("a transform cannot be destroyed; destroy its object");
+        }
+        if (obj is GameObject { IsTemplate: true } || obj is Component { IsAttached: true } && ((Component)obj).GameObject.IsTemplate)
+        {
+            throw new InvalidOperationException($"\"{obj.Name}\" is a loaded template and cannot be destroyed");
+        }
+        if (delay <= 0)
+        {
+            obj.IsDestroyPending = true;
+        }
+        destroyQueue.Add((obj, Time.GameTime + Math.Max(0f, delay)));
+    }
+
+    internal void DestroyNow(EngineObject? obj)
+    {
+        switch (obj)
+        {
+            case null:
+                return;
+            case { IsDestroyed: true }:
+                return;
+            case GameObject go:
+                DestroyObject(go);
+                break;
+            case Transform:
+                throw new InvalidOperationException("a transform cannot be destroyed; destroy its object");
+            case Behaviour b:
+                DestroyBehaviour(b);
+                b.GameObject.RemoveComponentEntry(b);
+                break;
+            case Component c:
+                c.IsDestroyed = true;
+                c.GameObject.RemoveComponentEntry(c);
+                break;
+            default:
+                obj.IsDestroyed = true;
+                break;
+        }
+    }
+
+    internal void KeepAcrossLoads(EngineObject obj)
+    {
+        var go = obj as GameObject ?? (obj as Component)?.GameObject
+            ?? throw new ArgumentException("only scene objects can be kept across loads", nameof(obj));
+        Scenes.KeepAcrossLoads(go.Transform.Root.GameObject);
+    }
+
+    internal T Instantiate<T>(T original, Transform? parent, bool keepWorld, System.Numerics.Vector3? position,
+        System.Numerics.Quaternion? rotation, bool keepName = false) where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var sourceObject = original as GameObject ?? (original as Component)?.GameObject
+            ?? throw new ArgumentException($"{original.GetType().Name} cannot be instantiated", nameof(original));
+        if (!original.Exists())
+        {
+            throw new ArgumentException("cannot instantiate a destroyed object", nameof(original));
+        }
+        var (copy, map) = Cloner.Clone(this, sourceObject);
+        if (!keepName)
+        {
+            copy.Name = sourceObject.Name + "(Clone)";
+        }
+        var world = sourceObject.Transform.WorldMatrix;
+        if (parent is not null)
+        {
+            copy.Transform.SetParentDetached(parent);
+            if (keepWorld)
+            {
+                copy.Transform.ApplyWorld(world);
+            }
+        }
+        if (position is not null)
+        {
+            copy.Transform.Position = position.Value;
+        }
+        if (rotation is not null)
+        {
+            copy.Transform.Rotation = rotation.Value;
+        }
+        Activation.Refresh(copy);
+        return original is GameObject ? (T)(EngineObject)copy : (T)(EngineObject)map[original];
+    }
+
+    internal IEnumerable<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        foreach (var root in Scenes.Roots.ToArray())
+        {
+            if (root.IsDestroyed)
+            {
+                continue;
+            }
+            foreach (var c in root.GetComponentsInChildren<T>(includeInactive))
+            {
+                yield return c;
+            }
+        }
+    }
+
+    private void RunStarts()
+    {
+        while (startQueue.Count > 0)
+        {
+            var batch = startQueue.ToArray();
+            startQueue.Clear();
+            foreach (var b in batch)
+            {
+                b.StartQueued = false;
+                if (b.Started || b.IsDestroyed || !b.EnableNotified)
+                {
+                    continue;
+                }
+                b.Started = true;
+                Guard(b, b.CallStart);
+            }
+        }
+    }
+
+    private void ForEachListed(Action<Behaviour> call)
+    {
+        var count = listed.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = listed[i];
+            if (b is null)
+            {
+                continue;
+            }
+            if (b.IsDestroyed)
+            {
+                b.Listed = false;
+                listed[i] = null;
+                continue;
+            }
+            if (b.EnableNotified && b.Started)
+            {
+                try
+                {
+                    call(b);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{b.GetType().Name} on \"{b.GameObject.Name}\"");
+                }
+            }
+        }
+        listed.RemoveAll(b => b is null);
+    }
+
+    private void RunDestroys()
+    {
+        if (destroyQueue.Count == 0)
+        {
+            return;
+        }
+        var now = Time.GameTime;
+        var due = destroyQueue.Where(d => d.Due <= now + 1e-6).ToList();
+        destroyQueue.RemoveAll(d => d.Due <= now + 1e-6);
+        foreach (var (obj, _) in due)
+        {
+            DestroyNow(obj);
+        }
+    }
+
+    private void Broadcast(Action<Behaviour> call)
+    {
+        foreach (var b in listed.ToArray())
+        {
+            if (b is { IsDestroyed: false, EnableNotified: true })
+            {
+                Guard(b, () => call(b));
+            }
+        }
+    }
+
+    private void DestroyObject(GameObject go)
+    {
+        Activation.DeactivateForDestroy(go);
+        var all = go.Transform.Subtree(true).ToList();
+        foreach (var o in all)
+        {
+            Routines.StopAllOn(o);
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c is Behaviour b)
+                {
+                    DestroyBehaviour(b);
+                }
+            }
+        }
+        go.Transform.DetachForDestroy();
+        foreach (var o in all)
+        {
+            foreach (var c in o.Components)
+            {
+                c.IsDestroyed = true;
+            }
+            o.IsDestroyed = true;
+            o.IsDestroyPending = false;
+        }
+    }
+
+    private void DestroyBehaviour(Behaviour b)
+    {
+        if (b.IsDestroyed)
+        {
+            return;
+        }
+        if (b.EnableNotified)
+        {
+            b.EnableNotified = false;
+            Guard(b, b.CallOnDisable);
+        }
+        Routines.StopAll(b);
+        Invokes.Cancel(b, null);
+        if (b.Awoken)
+        {
+            Guard(b, b.CallOnDestroy);
+        }
+        b.IsDestroyed = true;
+        b.IsDestroyPending = false;
+    }
+}

@@ -1,0 +1,286 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Engine;
+
+/// <summary>
+/// Reads and writes PNG pictures (non-interlaced; grey, RGB, palette, grey+alpha and RGBA; 1 to 16
+/// bits) as RGBA pixels, rows top to bottom.
+/// </summary>
+public static class Png
+{
+    private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+    private static readonly uint[] CrcTable = MakeCrcTable();
+
+    /// <summary>Width, height and pixels of a PNG file; a bad file throws <see cref="InvalidDataException"/>.</summary>
+    public static (int Width, int Height, Color32[] Pixels) Decode(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 8 || !data[..8].SequenceEqual(Signature))
+        {
+            throw new InvalidDataException("not a PNG file (bad signature)");
+        }
+        int width = 0, height = 0, depth = 0, colorType = 0;
+        byte[]? palette = null;
+        byte[]? transparency = null;
+        using var idat = new MemoryStream();
+        var pos = 8;
+        while (pos + 8 <= data.Length)
+        {
+            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(data[pos..]);
+            var type = System.Text.Encoding.ASCII.GetString(data.Slice(pos + 4, 4));
+            if (length < 0 || pos + 12 + length > data.Length)
+            {
+                throw new InvalidDataException($"PNG chunk {type} runs past the end of the file");
+            }
+            var body = data.Slice(pos + 8, length);
+            switch (type)
+            {
+                case "IHDR":
+                    width = (int)BinaryPrimitives.ReadUInt32BigEndian(body);
+                    height = (int)BinaryPrimitives.ReadUInt32BigEndian(body[4..]);
+                    depth = body[8];
+                    colorType = body[9];
+                    if (body[12] != 0)
+                    {
+                        throw new InvalidDataException("interlaced PNG files are not supported");
+                    }
+                    break;
+                case "PLTE":
+                    palette = body.ToArray();
+                    break;
+                case "tRNS":
+                    transparency = body.ToArray();
+                    break;
+                case "IDAT":
+                    idat.Write(body);
+                    break;
+                case "IEND":
+                    pos = data.Length;
+                    continue;
+            }
+            pos += 12 + length;
+        }
+        if (width <= 0 || height <= 0)
+        {
+            throw new InvalidDataException("PNG file has no image header");
+        }
+        var channels = colorType switch
+        {
+            0 => 1,
+            2 => 3,
+            3 => 1,
+            4 => 2,
+            6 => 4,
+            _ => throw new InvalidDataException($"PNG colour type {colorType} is not supported"),
+        };
+        var bitsPerPixel = channels * depth;
+        var stride = (width * bitsPerPixel + 7) / 8;
+        var bpp = Math.Max(1, bitsPerPixel / 8);
+        var raw = Inflate(idat.ToArray(), (stride + 1) * height);
+        var pixels = new Color32[width * height];
+        var prev = new byte[stride];
+        var row = new byte[stride];
+        for (var y = 0; y < height; y++)
+        {
+            var filter = raw[y * (stride + 1)];
+            Array.Copy(raw, y * (stride + 1) + 1, row, 0, stride);
+            Unfilter(filter, row, prev, bpp);
+            for (var x = 0; x < width; x++)
+            {
+                pixels[y * width + x] = ReadPixel(row, x, depth, colorType, palette, transparency);
+            }
+            (prev, row) = (row, prev);
+        }
+        return (width, height, pixels);
+    }
+
+    /// <summary>An RGBA PNG file of the pixels.</summary>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<Color32> pixels)
+    {
+        if (pixels.Length != width * height)
+        {
+            throw new ArgumentException($"{pixels.Length} pixels do not fill {width}x{height}");
+        }
+        var stride = width * 4;
+        var raw = new byte[(stride + 1) * height];
+        for (var y = 0; y < height; y++)
+        {
+            var o = y * (stride + 1);
+            raw[o] = 0;
+            for (var x = 0; x < width; x++)
+            {
+                var p = pixels[y * width + x];
+                var i = o + 1 + x * 4;
+                raw[i] = p.R;
+                raw[i + 1] = p.G;
+                raw[i + 2] = p.B;
+                raw[i + 3] = p.A;
+            }
+        }
+        using var compressed = new MemoryStream();
+        using (var z = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            z.Write(raw);
+        }
+        using var output = new MemoryStream();
+        output.Write(Signature);
+        var header = new byte[13];
+        BinaryPrimitives.WriteUInt32BigEndian(header, (uint)width);
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(4), (uint)height);
+        header[8] = 8;
+        header[9] = 6;
+        WriteChunk(output, "IHDR", header);
+        WriteChunk(output, "IDAT", compressed.ToArray());
+        WriteChunk(output, "IEND", Array.Empty<byte>());
+        return output.ToArray();
+    }
+
+    private static byte[] Inflate(byte[] data, int expected)
+    {
+        var result = new byte[expected];
+        using var z = new ZLibStream(new MemoryStream(data), CompressionMode.Decompress);
+        var read = 0;
+        try
+        {
+            while (read < expected)
+            {
+                var n = z.Read(result, read, expected - read);
+                if (n == 0)
+                {
+                    break;
+                }
+                read += n;
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"PNG image data is damaged: {e.Message}", e);
+        }
+        if (read < expected)
+        {
+            throw new InvalidDataException($"PNG image data is truncated ({read} of {expected} bytes)");
+        }
+        return result;
+    }
+
+    private static void Unfilter(byte filter, byte[] row, byte[] prev, int bpp)
+    {
+        for (var i = 0; i < row.Length; i++)
+        {
+            int a = i >= bpp ? row[i - bpp] : 0;
+            int b = prev[i];
+            int c = i >= bpp ? prev[i - bpp] : 0;
+            row[i] = filter switch
+            {
+                0 => row[i],
+                1 => (byte)(row[i] + a),
+                2 => (byte)(row[i] + b),
+                3 => (byte)(row[i] + ((a + b) >> 1)),
+                4 => (byte)(row[i] + Paeth(a, b, c)),
+                _ => throw new InvalidDataException($"PNG row filter {filter} is not valid"),
+            };
+        }
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        var p = a + b - c;
+        var pa = Math.Abs(p - a);
+        var pb = Math.Abs(p - b);
+        var pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    private static int Sample(byte[] row, int index, int depth)
+    {
+        switch (depth)
+        {
+            case 8:
+                return row[index];
+            case 16:
+                return row[index * 2];
+            default:
+                var bit = index * depth;
+                var v = (row[bit >> 3] >> (8 - depth - (bit & 7))) & ((1 << depth) - 1);
+                return v;
+        }
+    }
+
+    private static byte Scale(int v, int depth) => depth switch
+    {
+        8 or 16 => (byte)v,
+        _ => (byte)(v * 255 / ((1 << depth) - 1)),
+    };
+
+    private static Color32 ReadPixel(byte[] row, int x, int depth, int colorType, byte[]? palette, byte[]? trns)
+    {
+        switch (colorType)
+        {
+            case 0:
+            {
+                var v = Sample(row, x, depth);
+                var g = Scale(v, depth);
+                var alpha = trns is { Length: >= 2 } && Sample(trns, 0, 16 == depth ? 16 : 8) == v ? (byte)0 : (byte)255;
+                return new Color32(g, g, g, alpha);
+            }
+            case 2:
+                return new Color32((byte)Sample(row, x * 3, depth), (byte)Sample(row, x * 3 + 1, depth), (byte)Sample(row, x * 3 + 2, depth), 255);
+            case 3:
+            {
+                var i = Sample(row, x, depth);
+                if (palette is null || i * 3 + 2 >= palette.Length)
+                {
+                    throw new InvalidDataException("PNG palette index out of range");
+                }
+                var a = trns is not null && i < trns.Length ? trns[i] : (byte)255;
+                return new Color32(palette[i * 3], palette[i * 3 + 1], palette[i * 3 + 2], a);
+            }
+            case 4:
+            {
+                var g = (byte)Sample(row, x * 2, depth);
+                return new Color32(g, g, g, (byte)Sample(row, x * 2 + 1, depth));
+            }
+            default:
+                return new Color32((byte)Sample(row, x * 4, depth), (byte)Sample(row, x * 4 + 1, depth),
+                    (byte)Sample(row, x * 4 + 2, depth), (byte)Sample(row, x * 4 + 3, depth));
+        }
+    }
+
+    private static void WriteChunk(Stream s, string type, byte[] body)
+    {
+        Span<byte> len = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(len, (uint)body.Length);
+        s.Write(len);
+        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
+        s.Write(typeBytes);
+        s.Write(body);
+        var crc = Crc(typeBytes, 0xFFFFFFFF);
+        crc = Crc(body, crc) ^ 0xFFFFFFFF;
+        BinaryPrimitives.WriteUInt32BigEndian(len, crc);
+        s.Write(len);
+    }
+
+    private static uint Crc(byte[] data, uint crc)
+    {
+        foreach (var b in data)
+        {
+            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        }
+        return crc;
+    }
+
+    private static uint[] MakeCrcTable()
+    {
+        var table = new uint[256];
+        for (uint n = 0; n < 256; n++)
+        {
+            var c = n;
+            for (var k = 0; k < 8; k++)
+            {
+                c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+            }
+            table[n] = c;
+        }
+        return table;
+    }
+}
