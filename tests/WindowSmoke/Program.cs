@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.RaylibBackend;
+using WindowSmoke;
+
+// Opens the real window, draws the test card for a few frames and saves a screenshot; with --bench it
+// times unpaced frames of a few hundred textured quads instead.
+var screenshot = "";
+var frames = 10;
+var bench = false;
+var fonts = new List<string>();
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--screenshot":
+            screenshot = args[++i];
+            break;
+        case "--frames":
+            frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            break;
+        case "--bench":
+            bench = true;
+            break;
+        case "--font":
+            fonts.Add(args[++i]);
+            break;
+        default:
+            Console.Error.WriteLine($"unknown argument \"{args[i]}\"; use --screenshot PATH, --frames N, --bench, --font PATH (repeatable)");
+            return 1;
+    }
+}
+if (fonts.Count == 0)
+{
+    // Debian's fonts-dejavu-core and fonts-droid-fallback: a Latin font first, the CJK one second.
+    fonts.Add("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+    fonts.Add("/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf");
+}
+
+var window = RaylibWindow.TryOpen("Nestward window smoke", out var problem);
+if (window is null)
+{
+    Console.Error.WriteLine($"no display: {problem}");
+    return 2;
+}
+try
+{
+    using var shaders = new RaylibShaders();
+    using var renderer = new RaylibRenderer(shaders);
+    var font = LoadFont(fonts);
+    if (bench)
+    {
+        var run = new BenchScene(renderer, font);
+        window.SetTargetFrameRate(0);
+        run.Measure(window, 600);
+    }
+    else
+    {
+        var scene = new SmokeScene(renderer, font);
+        window.SetTargetFrameRate(60);
+        for (var f = 0; f < frames; f++)
+        {
+            scene.Draw(renderer, window.Width, window.Height);
+        }
+    }
+    if (screenshot.Length > 0)
+    {
+        window.SaveScreenshot(screenshot);
+        Console.WriteLine($"saved {Path.GetFullPath(screenshot)} ({window.Width}x{window.Height})");
+    }
+}
+finally
+{
+    window.Close();
+}
+return 0;
+
+static GlyphAtlasData? LoadFont(List<string> paths)
+{
+    var missing = paths.Where(p => !File.Exists(p)).ToList();
+    if (missing.Count > 0)
+    {
+        Console.Error.WriteLine($"no text drawn: font file(s) not found: {string.Join(", ", missing)}");
+        return null;
+    }
+    var started = Stopwatch.GetTimestamp();
+    var chain = paths.Select(File.ReadAllBytes).ToList();
+    var atlas = RaylibFontAtlas.Build(chain, SmokeScene.Greeting.EnumerateRunes().Select(r => r.Value), 40);
+    var perFont = atlas.Glyphs.Values.GroupBy(g => g.FontIndex).OrderBy(g => g.Key)
+        .Select(g => $"{Path.GetFileName(paths[g.Key])}: {g.Count()}");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"font atlas {atlas.Texture.Width}x{atlas.Texture.Height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms; glyphs from {string.Join(", ", perFont)}; missing {atlas.Missing.Count}"));
+    return atlas;
+}
