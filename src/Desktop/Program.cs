@@ -1,1 +1,54 @@
-Console.WriteLine("Nestward");
+using Desktop;
+using Engine;
+using Engine.RaylibBackend;
+using Game.Boot;
+
+DesktopOptions options;
+try
+{
+    options = DesktopOptions.Parse(args);
+}
+catch (DesktopOptions.HelpRequestedException)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"Nestward: {e.Message}");
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
+
+var window = RaylibWindow.TryOpen(NestwardGame.Title, out var problem, options.Width, options.Height);
+if (window is null)
+{
+    Console.Error.WriteLine($"Nestward: no display: {problem}. Run it on a desktop, or under xvfb-run.");
+    return 2;
+}
+
+var dataDir = options.DataDir ?? DataPaths.Default();
+var shaders = new RaylibShaders(Log.Warning);
+var renderer = new RaylibRenderer(shaders);
+var host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderResourceSource.BuiltIn()),
+    SettingsStore.Open(dataDir), dataDir, window);
+NestwardGame.Start(host.Runtime);
+
+var frame = 0;
+while (!host.ShouldQuit)
+{
+    host.Step();
+    frame++;
+    if (options.ScreenshotPath is not null && frame >= options.Frames)
+    {
+        window.SaveScreenshot(options.ScreenshotPath);
+        Console.WriteLine($"saved {options.ScreenshotPath} after {frame} frames");
+        break;
+    }
+}
+host.Shutdown();
+// GPU objects go before the window that owns their context.
+renderer.Dispose();
+shaders.Dispose();
+window.Close();
+return 0;

@@ -93,7 +93,7 @@ public sealed class GameHost
         return condition();
     }
 
-    /// <summary>Ends the run: quit callbacks (once), the settings saved, the window closed.</summary>
+    /// <summary>Ends the run: quit callbacks (once) and the settings saved. The window's owner closes it.</summary>
     public void Shutdown()
     {
         if (!quitNotified)
@@ -101,6 +101,5 @@ public sealed class GameHost
             quitNotified = true;
             Runtime.NotifyQuit();
         }
-        Window?.Close();
     }
 }

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Smoke.Tests;
+
+/// <summary>
+/// Starts the real game in a window and reads back its screenshot. It needs a display: run it under
+/// xvfb-run (the CI script does).
+/// </summary>
+public sealed class WindowSmokeTests
+{
+    [Fact]
+    public void The_game_draws_a_screenshot_that_is_not_one_flat_colour()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run");
+        var folder = Directory.CreateTempSubdirectory("nestward-smoke-").FullName;
+        try
+        {
+            var shot = Path.Combine(folder, "shot.png");
+            var (exit, output) = RunGame("--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(folder, "data"));
+            Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+            var (w, h, pixels) = Png.Decode(File.ReadAllBytes(shot));
+            Assert.Equal((540, 960), (w, h));
+            Assert.True(pixels.Distinct().Count() > 8, "the screenshot is (nearly) one flat colour");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_non_zero()
+    {
+        var (exit, output) = RunGame(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--frames", "1");
+        Assert.Equal(2, exit);
+        Assert.Contains("no display", output);
+    }
+
+    private static (int Exit, string Output) RunGame(params string[] args) => RunGame(new Dictionary<string, string?>(), args);
+
+    private static (int Exit, string Output) RunGame(Dictionary<string, string?> env, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Nestward.dll"));
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        foreach (var (k, v) in env)
+        {
+            start.Environment[k] = v;
+        }
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            return (-1, "timed out");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}
