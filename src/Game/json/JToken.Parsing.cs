@@ -1,0 +1,94 @@
+namespace KelvoPlugin.Data.Json;
+
+/// <summary>Building token trees from JSON text.</summary>
+public abstract partial class JToken
+{
+    /// <summary>The tree of the first value in <paramref name="text"/>; null for a text with no token. Raises <see cref="JsonException"/> on bad text.</summary>
+    public static JToken? Parse(string text)
+    {
+        var reader = new JsonReader(text);
+        reader.Read();
+        return ParseToken(reader);
+    }
+
+    /// <summary><see cref="Parse"/>, or <paramref name="def"/> when parsing raises any error.</summary>
+    public static JToken? OptParse(string? text, JToken? def)
+    {
+        try
+        {
+            return Parse(text!);
+        }
+        catch (Exception)
+        {
+            return def;
+        }
+    }
+
+    /// <summary>The tree of the value at which the reader stands; null when it stands on no value.</summary>
+    public static JToken? ParseToken(JsonReader reader)
+    {
+        switch (reader.Token)
+        {
+            case JsonToken.Null:
+                return new JNull();
+            case JsonToken.String:
+                return new JString(reader.TextValue);
+            case JsonToken.Boolean:
+                return new JBool(reader.BoolValue);
+            case JsonToken.Int:
+                return new JInt((int)reader.IntegerValue);
+            case JsonToken.Float:
+                return new JFloat((float)reader.RealValue);
+            case JsonToken.Long:
+                // An integer above the signed 64-bit range keeps its magnitude as a double rather than turning negative.
+                return reader.IsUnsigned ? new JDouble((ulong)reader.IntegerValue) : new JLong(reader.IntegerValue);
+            case JsonToken.Double:
+                return new JDouble(reader.RealValue);
+            case JsonToken.ArrayStart:
+                return ParseArray(reader);
+            case JsonToken.ObjectStart:
+                return ParseObject(reader);
+            default:
+                return null;
+        }
+    }
+
+    private static JArray ParseArray(JsonReader reader)
+    {
+        var array = new JArray();
+        while (reader.Read() && reader.Token != JsonToken.ArrayEnd)
+        {
+            var element = ParseToken(reader);
+            if (element is null)
+            {
+                break;
+            }
+            array.Add(element);
+        }
+        return array;
+    }
+
+    private static JObject ParseObject(JsonReader reader)
+    {
+        var obj = new JObject();
+        while (reader.Read() && reader.Token != JsonToken.ObjectEnd)
+        {
+            if (reader.Token != JsonToken.PropertyName)
+            {
+                continue;
+            }
+            var name = reader.TextValue!;
+            if (!reader.Read())
+            {
+                break;
+            }
+            var value = ParseToken(reader);
+            if (value is null)
+            {
+                break;
+            }
+            obj[name] = value;
+        }
+        return obj;
+    }
+}
