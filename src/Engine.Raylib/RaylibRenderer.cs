@@ -124,12 +124,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 throw new InvalidOperationException($"texture \"{texture.Name}\" ({texture.Width}x{texture.Height}) could not be uploaded");
             }
+            // Clamped, so bilinear samples at a sprite's edge never pull in the opposite edge.
             Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
             Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-            handle = new RaylibTextureHandle(this, id) { Version = texture.Version, Smooth = !texture.Smooth };
+            SetFilter(id, texture.Smooth);
+            handle = new RaylibTextureHandle(this, id) { Version = texture.Version, Smooth = texture.Smooth };
             texture.NativeHandle = handle;
+            return id;
         }
-        else if (handle.Version != texture.Version)
+        if (handle.Version != texture.Version)
         {
             // Vertices already batched with this texture must still see the old pixels.
             Rlgl.DrawRenderBatchActive();
@@ -142,12 +145,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (handle.Smooth != texture.Smooth)
         {
             Rlgl.DrawRenderBatchActive();
-            var filter = texture.Smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
-            Rlgl.TextureParameters(handle.Id, Rlgl.TEXTURE_MIN_FILTER, filter);
-            Rlgl.TextureParameters(handle.Id, Rlgl.TEXTURE_MAG_FILTER, filter);
+            SetFilter(handle.Id, texture.Smooth);
             handle.Smooth = texture.Smooth;
         }
         return handle.Id;
+    }
+
+    private static void SetFilter(uint id, bool smooth)
+    {
+        var filter = smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, filter);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, filter);
     }
 
     private void ApplyMaterial(Material? material)

@@ -40,10 +40,18 @@ public sealed class RaylibWindow : IWindow
     /// </summary>
     public static RaylibWindow? TryOpen(string title, out string problem, int width = DefaultWidth, int height = DefaultHeight)
     {
-        if (!DisplayConfigured)
+        if (OperatingSystem.IsLinux())
         {
-            problem = "neither DISPLAY nor WAYLAND_DISPLAY is set";
-            return null;
+            if (!DisplayConfigured)
+            {
+                problem = "neither DISPLAY nor WAYLAND_DISPLAY is set";
+                return null;
+            }
+            if (X11Display.Problem() is { } reason)
+            {
+                problem = reason;
+                return null;
+            }
         }
         RaylibLog.Quiet();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -3,8 +3,9 @@ using System.Globalization;
 using Engine.RaylibBackend;
 using WindowSmoke;
 
-// Opens the real window, draws the test card for a few frames and saves a screenshot; with --bench it
-// times unpaced frames of a few hundred textured quads instead.
+// Opens the real window, draws the test card for a few frames, saves a screenshot and checks its pixels
+// (exit 1 on a failed check, 2 without a display); with --bench it times unpaced frames of a few hundred
+// textured quads instead.
 var screenshot = "";
 var frames = 10;
 var bench = false;
@@ -67,6 +68,10 @@ try
     {
         window.SaveScreenshot(screenshot);
         Console.WriteLine($"saved {Path.GetFullPath(screenshot)} ({window.Width}x{window.Height})");
+        if (!bench && !ScreenshotCheck.Run(screenshot, font is not null))
+        {
+            return 1;
+        }
     }
 }
 finally

@@ -22,6 +22,7 @@ internal sealed class SmokeScene
     private readonly Texture2D marked = MarkedTexture(smooth: false);
     private readonly Texture2D markedSmooth = MarkedTexture(smooth: true);
     private readonly Texture2D rainbow = RainbowTexture();
+    private readonly Texture2D changing = new(1, 1, name: "changing");
     private readonly Material grey = new(RaylibShaders.Grey);
     private readonly TextMesh? greeting;
 
@@ -41,6 +42,12 @@ internal sealed class SmokeScene
         quads.Draw(new Rect(10, 10, 60, 60), Red);
         quads.Draw(new Rect(10, height - 70, 60, 60), Green);
         quads.Draw(new Rect(width - 70, height - 70, 60, 60), Blue);
+        // Re-upload within a frame: the left square was drawn before its texture turned from cyan to
+        // yellow, the right one after, so the left stays cyan.
+        Recolour(changing, new Color32(0, 255, 255, 255));
+        quads.Draw(new Rect(200, height - 70, 60, 60), White, changing);
+        Recolour(changing, new Color32(255, 255, 0, 255));
+        quads.Draw(new Rect(280, height - 70, 60, 60), White, changing);
         // Vertex colours: red on the left fading to blue on the right.
         quads.Draw(new Rect(90, 10, 360, 60), Red, Blue);
         // Alpha: a red band whose left half has 50% blue over it (purple), right half plain red.
@@ -58,6 +65,12 @@ internal sealed class SmokeScene
         quads.Draw(new Rect(20, 380, 240, 180), White, rainbow);
         quads.Draw(new Rect(280, 380, 240, 180), White, rainbow, grey);
         renderer.EndFrame();
+    }
+
+    private static void Recolour(Texture2D texture, Color32 c)
+    {
+        texture.SetPixel(0, 0, c);
+        texture.Apply();
     }
 
     private static Texture2D MarkedTexture(bool smooth)
