@@ -30,6 +30,16 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void The_back_end_test_card_keeps_every_promise_pixel_by_pixel()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run");
+        var shot = Path.Combine(Directory.CreateTempSubdirectory("nestward-card-").FullName, "card.png");
+        var (exit, output) = Run("WindowSmoke.dll", new Dictionary<string, string?>(), "--screenshot", shot, "--frames", "10");
+        Assert.True(exit == 0, $"the test card failed ({exit}):\n{output}");
+        Assert.Contains(" 0 failed", output);
+    }
+
+    [Fact]
     public void Without_a_display_the_game_says_so_and_exits_non_zero()
     {
         var (exit, output) = RunGame(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--frames", "1");
@@ -39,10 +49,12 @@ public sealed class WindowSmokeTests
 
     private static (int Exit, string Output) RunGame(params string[] args) => RunGame(new Dictionary<string, string?>(), args);
 
-    private static (int Exit, string Output) RunGame(Dictionary<string, string?> env, params string[] args)
+    private static (int Exit, string Output) RunGame(Dictionary<string, string?> env, params string[] args) => Run("Nestward.dll", env, args);
+
+    private static (int Exit, string Output) Run(string program, Dictionary<string, string?> env, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Nestward.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

@@ -1,5 +1,4 @@
 using Engine;
-using Raylib_cs;
 
 namespace WindowSmoke;
 
@@ -12,24 +11,19 @@ internal sealed class ScreenshotCheck
 {
     private static readonly Color32 Background = new(30, 35, 45, 255);
 
-    private readonly Image image;
+    private readonly int width;
+    private readonly int height;
+    private readonly Color32[] pixels;
     private int passed;
     private int failed;
 
-    private ScreenshotCheck(string path) => image = Raylib.LoadImage(path);
+    private ScreenshotCheck(string path) => (width, height, pixels) = Png.Decode(File.ReadAllBytes(path));
 
     /// <summary>Runs every check, prints each failure and the totals, and tells whether all passed.</summary>
     public static bool Run(string path, bool withText)
     {
         var check = new ScreenshotCheck(path);
-        try
-        {
-            check.All(withText);
-        }
-        finally
-        {
-            Raylib.UnloadImage(check.image);
-        }
+        check.All(withText);
         Console.WriteLine($"{check.passed} passed, {check.failed} failed");
         return check.failed == 0;
     }
@@ -94,8 +88,7 @@ internal sealed class ScreenshotCheck
 
     private Color32 Pixel(int x, int yFromBottom)
     {
-        var c = Raylib.GetImageColor(image, x, image.Height - 1 - yFromBottom);
-        return new Color32(c.R, c.G, c.B, c.A);
+        return pixels[(height - 1 - yFromBottom) * width + x];
     }
 
     private void Record(bool ok, string message)
