@@ -1,3 +1,4 @@
+using System.Globalization;
 using AssetGen.Art;
 using AssetGen.Output;
 
@@ -17,8 +18,10 @@ public sealed class ArtCommand : IGeneratorCommand
         [
             new("Atlas/Board", BoardArt.Sprites().ToList()),
             new("Bird", BirdArt.Skins().ToList()),
-            new("Atlas/UI", UiArt.Sprites().Concat(IconArt.Sprites(fonts.Latin)).ToList()),
+            new("Atlas/UI", UiArt.Sprites().Concat(IconArt.Sprites(fonts.Latin)).Append(LogoArt.Logo(fonts.Latin)).ToList()),
             new("BG", ThemeArt.Icons().ToList()),
+            new("Preview", AccessoryArt.Previews().ToList()),
+            new("Accessory", AccessoryArt.SceneSprites().ToList()),
         ];
         var backgrounds = ThemeArt.Pictures().ToList();
         foreach (var picture in backgrounds)
@@ -29,8 +32,32 @@ public sealed class ArtCommand : IGeneratorCommand
         {
             AtlasWriter.Write(output, atlas.Title, atlas.Sprites);
         }
-        SheetSection[] sections = [.. atlases, new("Bgs", backgrounds, 216, 384)];
+        var loading = LogoArt.Loading(fonts.Latin);
+        output.WriteBytes(OutputTree.Resources + "Images/" + loading.Name + ".png", PngEncoding.Encode(loading.Bitmap));
+        var petals = AccessoryArt.PetalTextures().ToList();
+        foreach (var petal in petals)
+        {
+            output.WriteBytes(OutputTree.Resources + "EffectFlower/" + petal.Name + ".png", PngEncoding.Encode(petal.Bitmap));
+        }
+        SheetSection[] sections = [.. atlases, new("EffectFlower", petals, 100, 100), new("Bgs and Images", [.. backgrounds, loading], 216, 384)];
+        WriteTemplates(output);
         using var sheet = ContactSheet.Draw(sections, fonts.Latin);
         output.WriteBytes("docs/art.png", PngEncoding.Encode(sheet));
+    }
+
+    /// <summary>
+    /// "Accessory/{id}" shows the accessory's scene picture at its own size. "Effect/Flower" shows the first
+    /// petal texture; it is 6.4 units square because the scene scales the effect by 10, which gives the
+    /// texture's own 64 pixels.
+    /// </summary>
+    private static void WriteTemplates(OutputTree output)
+    {
+        foreach (var piece in AccessoryArt.Pieces)
+        {
+            var id = piece.Id.ToString(CultureInfo.InvariantCulture);
+            TemplateWriter.WriteImage(output, "Accessory/" + id, "Accessory" + id, piece.Width, piece.Height, "Accessory", id);
+        }
+        TemplateWriter.WriteImage(output, "Effect/Flower", "Flower", AccessoryArt.PetalSize / 10f, AccessoryArt.PetalSize / 10f,
+            "EffectFlower/17", null);
     }
 }
