@@ -31,21 +31,21 @@ public static class BirdArt
     public static void Draw(SKCanvas canvas, BirdLook look)
     {
         var outline = look.BodyDeep.Darker(0.45f);
-        using var ground = Shapes.Oval(new SKRect(52, 140, 300, 164));
+        using var ground = Shapes.Oval(new SKRect(46, 142, 306, 166));
         Shapes.SoftShadow(canvas, ground, 0, 8, Palette.Shadow);
 
         DrawFeet(canvas, look);
         DrawTail(canvas, look, outline);
 
-        using var belly = Shapes.Oval(new SKRect(40, 34, 300, 152));
-        using var head = Shapes.Circle(256, 86, 62);
+        using var belly = Shapes.Oval(new SKRect(30, 24, 304, 156));
+        using var head = Shapes.Circle(252, 84, 68);
         using var body = belly.Op(head, SKPathOp.Union);
         Shapes.SoftShadow(canvas, body, 4, 8, Palette.Shadow.Alpha(0.25f));
         Shapes.FillRadial(canvas, body, new SKPoint(210, 40), 230, look.Body.Lighter(0.25f), look.BodyDeep);
 
         canvas.Save();
         canvas.ClipPath(body, antialias: true);
-        using var tummy = Shapes.Oval(new SKRect(112, 98, 312, 176));
+        using var tummy = Shapes.Oval(new SKRect(104, 96, 314, 180));
         Shapes.FillVertical(canvas, tummy, look.Belly, look.Belly.Darker(0.06f));
         canvas.Restore();
 
@@ -108,26 +108,26 @@ public static class BirdArt
         switch (look.Crest)
         {
             case BirdCrest.Tuft:
-                Feather(canvas, look, outline, new SKPoint(246, 30), new SKPoint(236, 6), 9);
-                Feather(canvas, look, outline, new SKPoint(258, 28), new SKPoint(262, 4), 9);
+                Feather(canvas, look, outline, new SKPoint(244, 22), new SKPoint(234, 2), 9);
+                Feather(canvas, look, outline, new SKPoint(256, 20), new SKPoint(262, 1), 9);
                 break;
             case BirdCrest.Crest:
-                Feather(canvas, look, outline, new SKPoint(234, 36), new SKPoint(196, 8), 12);
-                Feather(canvas, look, outline, new SKPoint(244, 30), new SKPoint(218, 2), 12);
-                Feather(canvas, look, outline, new SKPoint(254, 28), new SKPoint(244, 2), 11);
+                Feather(canvas, look, outline, new SKPoint(230, 28), new SKPoint(192, 6), 12);
+                Feather(canvas, look, outline, new SKPoint(240, 22), new SKPoint(214, 1), 12);
+                Feather(canvas, look, outline, new SKPoint(252, 20), new SKPoint(244, 1), 11);
                 break;
             case BirdCrest.Curl:
                 using (var curl = new SKPath())
                 {
-                    curl.MoveTo(254, 28);
-                    curl.CubicTo(250, 6, 276, 2, 278, 16);
-                    curl.CubicTo(279, 26, 264, 26, 266, 16);
+                    curl.MoveTo(252, 22);
+                    curl.CubicTo(248, 6, 274, 2, 276, 14);
+                    curl.CubicTo(277, 24, 262, 24, 264, 14);
                     Shapes.Stroke(canvas, curl, 9, outline);
                     Shapes.Stroke(canvas, curl, 4.5f, look.BodyDeep);
                 }
                 break;
             case BirdCrest.Heart:
-                DrawHeart(canvas, new SKPoint(252, 16), 15, Palette.Berry, outline);
+                DrawHeart(canvas, new SKPoint(250, 12), 12, Palette.Berry, outline);
                 DrawLashes(canvas, outline);
                 break;
         }
@@ -167,22 +167,22 @@ public static class BirdArt
         for (var i = 0; i < 3; i++)
         {
             using var lash = new SKPath();
-            lash.MoveTo(262 + i * 7, 60 - i);
-            lash.LineTo(258 + i * 9, 50 - i * 2);
+            lash.MoveTo(260 + i * 8, 54 - i);
+            lash.LineTo(256 + i * 10, 43 - i * 2);
             Shapes.Stroke(canvas, lash, 3, outline);
         }
     }
 
     private static void DrawFace(SKCanvas canvas, BirdLook look, SKColor outline)
     {
-        using var cheek = Shapes.Oval(new SKRect(270, 90, 298, 108));
+        using var cheek = Shapes.Oval(new SKRect(270, 92, 300, 111));
         Shapes.Fill(canvas, cheek, Palette.Blush.Alpha(0.6f));
 
-        using var eye = Shapes.Oval(new SKRect(259, 56, 285, 86));
+        using var eye = Shapes.Oval(new SKRect(256, 50, 286, 86));
         Shapes.Fill(canvas, eye, Palette.Eye);
-        using var sparkle = Shapes.Circle(275, 64, 5.5f);
+        using var sparkle = Shapes.Circle(275, 60, 6.5f);
         Shapes.Fill(canvas, sparkle, SKColors.White);
-        using var glint = Shapes.Circle(266, 78, 2.5f);
+        using var glint = Shapes.Circle(264, 77, 3f);
         Shapes.Fill(canvas, glint, SKColors.White.Alpha(0.85f));
 
         using var beak = Shapes.RoundedPolygon(6, new SKPoint(306, 74), new SKPoint(337, 90), new SKPoint(306, 106));

@@ -94,20 +94,20 @@ public static class BoardArt
             chevron.MoveTo(x - 6, y - 18);
             chevron.LineTo(x + 8, y);
             chevron.LineTo(x - 6, y + 18);
-            Shapes.Stroke(canvas, chevron, 7, Palette.GoldDeep.Alpha(0.85f));
+            Shapes.Stroke(canvas, chevron, 8, Palette.GoldDeep);
         }
     }
 
     private static void DrawGatePosts(SKCanvas canvas, SKRect field)
     {
-        foreach (var top in new[] { ExitTop - 34f, ExitTop + Cell - 6f })
+        foreach (var top in new[] { ExitTop - 40f, ExitTop + Cell - 8f })
         {
-            var post = new SKRect(field.Right - 8, top, Size - 1, top + 40);
-            using var path = Shapes.RoundRect(post, 14);
+            var post = new SKRect(field.Right - 10, top, Size - 1, top + 48);
+            using var path = Shapes.RoundRect(post, 16);
             Shapes.SoftShadow(canvas, path, 3, 5, Palette.Shadow);
-            Shapes.FillVertical(canvas, path, Palette.WoodDeep, Palette.WoodDark);
+            Shapes.FillVertical(canvas, path, Palette.Leaf.Lighter(0.1f), Palette.LeafDark);
             Shapes.Gloss(canvas, path, 0.4f);
-            Shapes.Stroke(canvas, path, 3, Palette.WoodDark.Darker(0.4f));
+            Shapes.Stroke(canvas, path, 3, Palette.LeafDark.Darker(0.4f));
         }
     }
 

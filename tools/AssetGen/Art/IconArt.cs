@@ -89,7 +89,7 @@ public static class IconArt
         var g = new Glyph().Add(Oval(new SKRect(12, 28, 78, 82))).Add(Circle(62, 40, 22));
         g.Add(RoundedPolygon(3, new(80, 34), new(92, 42), new(80, 50)));
         g.AddStroke(Line(new(56, 20), new(52, 8)), 7).AddStroke(Line(new(64, 19), new(68, 8)), 7);
-        return g.Cut(Circle(68, 37, 5)).CutStroke(Line(new(26, 54), new(40, 64), new(54, 56)), 4);
+        return g.Cut(Circle(68, 37, 5)).CutStroke(Line(new(24, 50), new(36, 62), new(52, 60)), 5);
     }
 
     private static Glyph Hint()
@@ -152,11 +152,12 @@ public static class IconArt
 
     private static Glyph Help(SKTypeface latin)
     {
-        using var font = new SKFont(latin, 88);
+        using var font = new SKFont(latin, 74);
         var mark = font.GetTextPath("?", new SKPoint(0, 0));
         var b = mark.Bounds;
         mark.Transform(SKMatrix.CreateTranslation(48 - b.MidX, 48 - b.MidY));
-        return new Glyph().Add(mark);
+        var bold = Outline(new SKPath(mark), 9);
+        return new Glyph().Add(mark).Add(bold);
     }
 
     private static Glyph Share()
