@@ -18,9 +18,9 @@ public sealed class ArtCommand : IGeneratorCommand
         [
             new("Atlas/Board", BoardArt.Sprites().ToList()),
             new("Bird", BirdArt.Skins().ToList()),
-            new("Atlas/UI", UiArt.Sprites().Concat(IconArt.Sprites(fonts.Latin)).Append(LogoArt.Logo(fonts.Latin)).ToList()),
+            new("Atlas/UI", UiArt.Sprites().Concat(TileArt.Sprites()).Concat(IconArt.Sprites(fonts.Latin)).Append(LogoArt.Logo(fonts.Latin)).ToList()),
             new("BG", ThemeArt.Icons().ToList()),
-            new("Preview", AccessoryArt.Previews().ToList()),
+            new("Preview", AccessoryArt.Previews().Concat(PetalArt.Previews()).ToList()),
             new("Accessory", AccessoryArt.SceneSprites().ToList()),
         ];
         var backgrounds = ThemeArt.Pictures().ToList();
@@ -34,7 +34,7 @@ public sealed class ArtCommand : IGeneratorCommand
         }
         var loading = LogoArt.Loading(fonts.Latin);
         output.WriteBytes(OutputTree.Resources + "Images/" + loading.Name + ".png", PngEncoding.Encode(loading.Bitmap));
-        var petals = AccessoryArt.PetalTextures().ToList();
+        var petals = PetalArt.PetalTextures().ToList();
         foreach (var petal in petals)
         {
             output.WriteBytes(OutputTree.Resources + "EffectFlower/" + petal.Name + ".png", PngEncoding.Encode(petal.Bitmap));
@@ -57,7 +57,7 @@ public sealed class ArtCommand : IGeneratorCommand
             var id = piece.Id.ToString(CultureInfo.InvariantCulture);
             TemplateWriter.WriteImage(output, "Accessory/" + id, "Accessory" + id, piece.Width, piece.Height, "Accessory", id);
         }
-        TemplateWriter.WriteImage(output, "Effect/Flower", "Flower", AccessoryArt.PetalSize / 10f, AccessoryArt.PetalSize / 10f,
+        TemplateWriter.WriteImage(output, "Effect/Flower", "Flower", PetalArt.PetalSize / 10f, PetalArt.PetalSize / 10f,
             "EffectFlower/17", null);
     }
 }

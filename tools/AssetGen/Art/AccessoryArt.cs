@@ -7,13 +7,11 @@ namespace AssetGen.Art;
 
 /// <summary>
 /// The accessories of the skin shop: scene pictures (atlas "Accessory", sprites by skin id, placed by the
-/// templates "Accessory/{id}"), shop icons (atlas "Preview", 200x200, also for the flower effects 17-20)
-/// and the petal textures "EffectFlower/{id}" that the flower effect emits.
+/// templates "Accessory/{id}") and their shop icons (atlas "Preview", 200x200).
 /// </summary>
 public static class AccessoryArt
 {
     public const int PreviewSize = 200;
-    public const int PetalSize = 64;
 
     private static SKColor C(string hex) => Colors.Hex(hex);
 
@@ -33,16 +31,8 @@ public static class AccessoryArt
         new(16, 220, 340, PaintBirdhouse),
     ];
 
-    /// <summary>The petal colours of the flower effects 17 to 20.</summary>
-    private static readonly (int Id, SKColor Color, bool Round)[] Petals =
-    [
-        (17, C("#FFB3CB"), false),
-        (18, C("#FFD84D"), false),
-        (19, C("#8FC8FF"), true),
-        (20, C("#FFFFFF"), true),
-    ];
-
-    private static string Name(int id) => id.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A skin id as the sprite name the atlases use.</summary>
+    public static string Name(int id) => id.ToString(CultureInfo.InvariantCulture);
 
     public static IEnumerable<Sprite> SceneSprites() =>
         Pieces.Select(p => new Sprite(Name(p.Id), Surface.Paint(p.Width, p.Height, c => p.Paint(c, p.Width, p.Height))));
@@ -61,62 +51,10 @@ public static class AccessoryArt
                 piece.Paint(c, w, piece.Height);
             }));
         }
-        foreach (var (id, color, round) in Petals)
-        {
-            yield return new Sprite(Name(id), Surface.Paint(PreviewSize, PreviewSize, c =>
-            {
-                PaintSpot(c);
-                foreach (var (x, y, a, s) in new[] { (70f, 62f, 20f, 1f), (132f, 88f, -35f, 0.8f), (88f, 136f, 60f, 0.9f), (142f, 150f, 10f, 0.6f) })
-                {
-                    c.Save();
-                    c.Translate(x, y);
-                    c.RotateDegrees(a);
-                    c.Scale(s);
-                    PaintPetal(c, color, round);
-                    c.Restore();
-                }
-            }));
-        }
-    }
-
-    /// <summary>The particle textures, named by the file they are written to ("17" for "EffectFlower/17").</summary>
-    public static IEnumerable<Sprite> PetalTextures() => Petals.Select(p => new Sprite(Name(p.Id), Surface.Paint(PetalSize, PetalSize, c =>
-    {
-        c.Translate(PetalSize / 2f, PetalSize / 2f);
-        c.Scale(0.85f);
-        PaintPetal(c, p.Color, p.Round);
-    })));
-
-    /// <summary>A petal (or a tiny round flower) centred on the origin, about 64 pixels across.</summary>
-    private static void PaintPetal(SKCanvas c, SKColor color, bool round)
-    {
-        var edge = color.Darker(0.25f);
-        if (round)
-        {
-            ThemeArt.PaintFlower(c, 0, 0, 13, color);
-            for (var i = 0; i < 5; i++)
-            {
-                var angle = i * MathF.PI * 2 / 5 - MathF.PI / 2;
-                using var petal = Circle(MathF.Cos(angle) * 13, MathF.Sin(angle) * 13, 13 * 0.75f);
-                Stroke(c, petal, 1.5f, edge.Alpha(0.6f));
-            }
-            return;
-        }
-        using var shape = new SKPath();
-        shape.MoveTo(0, 28);
-        shape.CubicTo(-30, 10, -24, -22, -6, -28);
-        shape.LineTo(0, -20);
-        shape.LineTo(6, -28);
-        shape.CubicTo(24, -22, 30, 10, 0, 28);
-        shape.Close();
-        FillRadial(c, shape, new SKPoint(0, -10), 40, color.Lighter(0.5f), color);
-        Stroke(c, shape, 2, edge.Alpha(0.7f));
-        using var vein = Glyph.Line(new(0, 20), new(0, -8));
-        Stroke(c, vein, 2, edge.Alpha(0.4f));
     }
 
     /// <summary>The soft pale disc that every shop icon stands on.</summary>
-    private static void PaintSpot(SKCanvas c)
+    public static void PaintSpot(SKCanvas c)
     {
         using var spot = Circle(PreviewSize / 2f, PreviewSize / 2f, 92);
         FillRadial(c, spot, new SKPoint(100, 80), 120, SKColors.White.Alpha(0.85f), Palette.Paper.Alpha(0.6f));
