@@ -1,0 +1,10 @@
+namespace AssetGen.Art;
+
+/// <summary>The head feathers of a bird.</summary>
+public enum BirdCrest
+{
+    Tuft,
+    Crest,
+    Curl,
+    Heart,
+}

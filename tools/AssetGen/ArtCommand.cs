@@ -1,0 +1,63 @@
+using System.Globalization;
+using AssetGen.Art;
+using AssetGen.Output;
+
+namespace AssetGen;
+
+/// <summary>Draws every sprite, packs the atlases, writes the pictures and templates, and the contact sheet.</summary>
+public sealed class ArtCommand : IGeneratorCommand
+{
+    public string Name => "art";
+
+    public string Summary => "atlases, pictures, skin templates and docs/art.png";
+
+    public void Generate(OutputTree output)
+    {
+        using var fonts = FontBook.Load(output);
+        SheetSection[] atlases =
+        [
+            new("Atlas/Board", BoardArt.Sprites().ToList()),
+            new("Bird", BirdArt.Skins().ToList()),
+            new("Atlas/UI", UiArt.Sprites().Concat(TileArt.Sprites()).Concat(IconArt.Sprites(fonts.Latin)).Append(LogoArt.Logo(fonts.Latin)).ToList()),
+            new("BG", ThemeArt.Icons().ToList()),
+            new("Preview", AccessoryArt.Previews().Concat(PetalArt.Previews()).ToList()),
+            new("Accessory", AccessoryArt.SceneSprites().ToList()),
+        ];
+        var backgrounds = ThemeArt.Pictures().ToList();
+        foreach (var picture in backgrounds)
+        {
+            output.WriteBytes(OutputTree.Resources + "Bgs/" + picture.Name + ".png", PngEncoding.Encode(picture.Bitmap));
+        }
+        foreach (var atlas in atlases)
+        {
+            AtlasWriter.Write(output, atlas.Title, atlas.Sprites);
+        }
+        var loading = LogoArt.Loading(fonts.Latin);
+        output.WriteBytes(OutputTree.Resources + "Images/" + loading.Name + ".png", PngEncoding.Encode(loading.Bitmap));
+        var petals = PetalArt.PetalTextures().ToList();
+        foreach (var petal in petals)
+        {
+            output.WriteBytes(OutputTree.Resources + "EffectFlower/" + petal.Name + ".png", PngEncoding.Encode(petal.Bitmap));
+        }
+        SheetSection[] sections = [.. atlases, new("EffectFlower", petals, 100, 100), new("Bgs and Images", [.. backgrounds, loading], 216, 384)];
+        WriteTemplates(output);
+        using var sheet = ContactSheet.Draw(sections, fonts.Latin);
+        output.WriteBytes("docs/art.png", PngEncoding.Encode(sheet));
+    }
+
+    /// <summary>
+    /// "Accessory/{id}" shows the accessory's scene picture at its own size. "Effect/Flower" shows the first
+    /// petal texture; it is 6.4 units square because the scene scales the effect by 10, which gives the
+    /// texture's own 64 pixels.
+    /// </summary>
+    private static void WriteTemplates(OutputTree output)
+    {
+        foreach (var piece in AccessoryArt.Pieces)
+        {
+            var id = piece.Id.ToString(CultureInfo.InvariantCulture);
+            TemplateWriter.WriteImage(output, "Accessory/" + id, "Accessory" + id, piece.Width, piece.Height, "Accessory", id);
+        }
+        TemplateWriter.WriteImage(output, "Effect/Flower", "Flower", PetalArt.PetalSize / 10f, PetalArt.PetalSize / 10f,
+            "EffectFlower/17", null);
+    }
+}
