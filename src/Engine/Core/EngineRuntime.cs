@@ -48,7 +48,10 @@ public sealed class EngineRuntime
 
     public ApplicationState App { get; } = new();
 
-    /// <summary>Runs at the start of every frame, before anything else (input sampling).</summary>
+    /// <summary>Keys, pointer and stick, sampled at the start of every frame; scripted (nothing held) until a back end is set.</summary>
+    public InputState Input { get; } = new(new ScriptedInput());
+
+    /// <summary>Runs at the start of every frame, right after input is sampled and before anything else.</summary>
     public event Action? FrameStarting;
 
     internal SceneRegistry Scenes { get; }
@@ -88,6 +91,7 @@ public sealed class EngineRuntime
         try
         {
             Time.BeginFrame();
+            Input.Sample();
             FrameStarting?.Invoke();
             RunStarts();
             ForEachListed(b => b.CallUpdate());
