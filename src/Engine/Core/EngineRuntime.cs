@@ -25,6 +25,7 @@ public sealed class EngineRuntime
         Activation = new Activation(this);
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
+        Audio = new SilentAudioBackend(() => Time.UnscaledTime);
         AddRenderPass(new SceneRenderPass(this));
     }
 
@@ -50,6 +51,9 @@ public sealed class EngineRuntime
 
     /// <summary>Keys, pointer and stick, sampled at the start of every frame; scripted (nothing held) until a back end is set.</summary>
     public InputState Input { get; } = new(new ScriptedInput());
+
+    /// <summary>Where sources play; silent until a device opens (see <see cref="Engine.Audio.Open"/>).</summary>
+    public IAudioBackend Audio { get; set; }
 
     /// <summary>Runs at the start of every frame, right after input is sampled and before anything else.</summary>
     public event Action? FrameStarting;
@@ -81,8 +85,9 @@ public sealed class EngineRuntime
     public void RemoveRenderPass(IRenderPass pass) => renderPasses.Remove(pass);
 
     /// <summary>
-    /// One frame: input, starts, updates, invokes, routines and awaited continuations, late updates,
-    /// layout, drawing, end-of-frame routines, destroys, a requested scene load, then the settings flush.
+    /// One frame: input, starts, updates, invokes, routines and awaited continuations, audio,
+    /// late updates, layout, drawing, end-of-frame routines, destroys, a requested scene load, then the
+    /// settings flush.
     /// </summary>
     public void RunFrame(IRenderer? renderer)
     {
@@ -99,6 +104,7 @@ public sealed class EngineRuntime
             Routines.ResumeAll(false);
             Waiters.Poll();
             syncContext.RunPending();
+            Audio.Update();
             RunStarts();
             ForEachListed(b => b.CallLateUpdate());
             foreach (var pass in renderPasses.ToArray())
