@@ -1,3 +1,5 @@
+using Engine.Tweening;
+
 namespace Engine;
 
 /// <summary>
@@ -55,6 +57,9 @@ public sealed class EngineRuntime
     /// <summary>Where sources play; silent until a device opens (see <see cref="Engine.Audio.Open"/>).</summary>
     public IAudioBackend Audio { get; set; }
 
+    /// <summary>The value tweens, stepped after the updates and routines, before the late updates.</summary>
+    public TweenRunner Tweens { get; } = new();
+
     /// <summary>Runs at the start of every frame, right after input is sampled and before anything else.</summary>
     public event Action? FrameStarting;
 
@@ -85,7 +90,7 @@ public sealed class EngineRuntime
     public void RemoveRenderPass(IRenderPass pass) => renderPasses.Remove(pass);
 
     /// <summary>
-    /// One frame: input, starts, updates, invokes, routines and awaited continuations, audio,
+    /// One frame: input, starts, updates, invokes, routines and awaited continuations, tweens and audio,
     /// late updates, layout, drawing, end-of-frame routines, destroys, a requested scene load, then the
     /// settings flush.
     /// </summary>
@@ -104,6 +109,7 @@ public sealed class EngineRuntime
             Routines.ResumeAll(false);
             Waiters.Poll();
             syncContext.RunPending();
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
             Audio.Update();
             RunStarts();
             ForEachListed(b => b.CallLateUpdate());
