@@ -1,3 +1,5 @@
+using Engine.Tweening;
+
 namespace Engine;
 
 /// <summary>
@@ -25,6 +27,7 @@ public sealed class EngineRuntime
         Activation = new Activation(this);
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
+        Audio = new SilentAudioBackend(() => Time.UnscaledTime);
         AddRenderPass(new SceneRenderPass(this));
     }
 
@@ -48,7 +51,16 @@ public sealed class EngineRuntime
 
     public ApplicationState App { get; } = new();
 
-    /// <summary>Runs at the start of every frame, before anything else (input sampling).</summary>
+    /// <summary>Keys, pointer and stick, sampled at the start of every frame; scripted (nothing held) until a back end is set.</summary>
+    public InputState Input { get; } = new(new ScriptedInput());
+
+    /// <summary>Where sources play; silent until a device opens (see <see cref="Engine.Audio.Open"/>).</summary>
+    public IAudioBackend Audio { get; set; }
+
+    /// <summary>The value tweens, stepped after the updates and routines, before the late updates.</summary>
+    public TweenRunner Tweens { get; } = new();
+
+    /// <summary>Runs at the start of every frame, right after input is sampled and before anything else.</summary>
     public event Action? FrameStarting;
 
     internal SceneRegistry Scenes { get; }
@@ -78,8 +90,9 @@ public sealed class EngineRuntime
     public void RemoveRenderPass(IRenderPass pass) => renderPasses.Remove(pass);
 
     /// <summary>
-    /// One frame: input, starts, updates, invokes, routines and awaited continuations, late updates,
-    /// layout, drawing, end-of-frame routines, destroys, a requested scene load, then the settings flush.
+    /// One frame: input, starts, updates, invokes, routines and awaited continuations, tweens and audio,
+    /// late updates, layout, drawing, end-of-frame routines, destroys, a requested scene load, then the
+    /// settings flush.
     /// </summary>
     public void RunFrame(IRenderer? renderer)
     {
@@ -88,6 +101,7 @@ public sealed class EngineRuntime
         try
         {
             Time.BeginFrame();
+            Input.Sample();
             FrameStarting?.Invoke();
             RunStarts();
             ForEachListed(b => b.CallUpdate());
@@ -95,6 +109,8 @@ public sealed class EngineRuntime
             Routines.ResumeAll(false);
             Waiters.Poll();
             syncContext.RunPending();
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+            Audio.Update();
             RunStarts();
             ForEachListed(b => b.CallLateUpdate());
             foreach (var pass in renderPasses.ToArray())

@@ -1,0 +1,176 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Reads the window's keyboard, mouse and first gamepad through Raylib, in the engine's key numbers.
+/// The pointer comes out in screen pixels from the bottom-left. The gamepad's face, shoulder and middle
+/// buttons are joystick buttons 0–12 (confirm on the bottom face button, back on the right one); its
+/// d-pad acts as the arrow keys, like a remote control's; its left stick gives the two axes.
+/// </summary>
+public sealed class RaylibInputBackend : IInputBackend
+{
+    private const int Gamepad = 0;
+
+    private static readonly (KeyboardKey Key, KeyCode Code)[] Keys = KeyTable();
+
+    private static readonly (GamepadButton Button, KeyCode Code)[] Buttons =
+    {
+        (GamepadButton.RightFaceDown, KeyCode.JoystickButton0),
+        (GamepadButton.RightFaceRight, KeyCode.JoystickButton1),
+        (GamepadButton.RightFaceLeft, KeyCode.JoystickButton2),
+        (GamepadButton.RightFaceUp, KeyCode.JoystickButton3),
+        (GamepadButton.LeftTrigger1, KeyCode.JoystickButton4),
+        (GamepadButton.RightTrigger1, KeyCode.JoystickButton5),
+        (GamepadButton.LeftTrigger2, KeyCode.JoystickButton6),
+        (GamepadButton.RightTrigger2, KeyCode.JoystickButton7),
+        (GamepadButton.LeftThumb, KeyCode.JoystickButton8),
+        (GamepadButton.RightThumb, KeyCode.JoystickButton9),
+        (GamepadButton.MiddleLeft, KeyCode.JoystickButton10),
+        (GamepadButton.MiddleRight, KeyCode.JoystickButton11),
+        (GamepadButton.Middle, KeyCode.JoystickButton12),
+        (GamepadButton.LeftFaceUp, KeyCode.UpArrow),
+        (GamepadButton.LeftFaceDown, KeyCode.DownArrow),
+        (GamepadButton.LeftFaceLeft, KeyCode.LeftArrow),
+        (GamepadButton.LeftFaceRight, KeyCode.RightArrow),
+    };
+
+    private static readonly (MouseButton Button, KeyCode Code)[] MouseButtons =
+    {
+        (MouseButton.Left, KeyCode.Mouse0),
+        (MouseButton.Right, KeyCode.Mouse1),
+        (MouseButton.Middle, KeyCode.Mouse2),
+        (MouseButton.Side, KeyCode.Mouse3),
+        (MouseButton.Extra, KeyCode.Mouse4),
+        (MouseButton.Forward, KeyCode.Mouse5),
+        (MouseButton.Back, KeyCode.Mouse6),
+    };
+
+    private readonly HashSet<KeyCode> held = new();
+    private readonly StringBuilder typed = new();
+
+    public IReadOnlyCollection<KeyCode> HeldKeys => held;
+
+    public Vector2 Stick { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public Vector2 Wheel { get; private set; }
+
+    public string TypedText { get; private set; } = "";
+
+    public void Poll()
+    {
+        held.Clear();
+        foreach (var (key, code) in Keys)
+        {
+            if (Raylib.IsKeyDown(key))
+            {
+                held.Add(code);
+            }
+        }
+        foreach (var (button, code) in MouseButtons)
+        {
+            if (Raylib.IsMouseButtonDown(button))
+            {
+                held.Add(code);
+            }
+        }
+        Stick = Vector2.Zero;
+        if (Raylib.IsGamepadAvailable(Gamepad))
+        {
+            foreach (var (button, code) in Buttons)
+            {
+                if (Raylib.IsGamepadButtonDown(Gamepad, button))
+                {
+                    held.Add(code);
+                }
+            }
+            // Raylib's stick y grows downwards; ours grows up.
+            Stick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        }
+        PointerPosition = InputState.FromTopLeft(Raylib.GetMousePosition(), Raylib.GetScreenHeight());
+        Wheel = Raylib.GetMouseWheelMoveV();
+        typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            typed.Append(char.ConvertFromUtf32(c));
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            typed.Append('\b');
+        }
+        TypedText = typed.ToString();
+    }
+
+    private static (KeyboardKey, KeyCode)[] KeyTable()
+    {
+        var table = new List<(KeyboardKey, KeyCode)>
+        {
+            (KeyboardKey.Space, KeyCode.Space),
+            (KeyboardKey.Apostrophe, KeyCode.Quote),
+            (KeyboardKey.Comma, KeyCode.Comma),
+            (KeyboardKey.Minus, KeyCode.Minus),
+            (KeyboardKey.Period, KeyCode.Period),
+            (KeyboardKey.Slash, KeyCode.Slash),
+            (KeyboardKey.Semicolon, KeyCode.Semicolon),
+            (KeyboardKey.Equal, KeyCode.Equals),
+            (KeyboardKey.LeftBracket, KeyCode.LeftBracket),
+            (KeyboardKey.Backslash, KeyCode.Backslash),
+            (KeyboardKey.RightBracket, KeyCode.RightBracket),
+            (KeyboardKey.Grave, KeyCode.BackQuote),
+            (KeyboardKey.Escape, KeyCode.Escape),
+            (KeyboardKey.Enter, KeyCode.Return),
+            (KeyboardKey.Tab, KeyCode.Tab),
+            (KeyboardKey.Backspace, KeyCode.Backspace),
+            (KeyboardKey.Insert, KeyCode.Insert),
+            (KeyboardKey.Delete, KeyCode.Delete),
+            (KeyboardKey.Right, KeyCode.RightArrow),
+            (KeyboardKey.Left, KeyCode.LeftArrow),
+            (KeyboardKey.Down, KeyCode.DownArrow),
+            (KeyboardKey.Up, KeyCode.UpArrow),
+            (KeyboardKey.PageUp, KeyCode.PageUp),
+            (KeyboardKey.PageDown, KeyCode.PageDown),
+            (KeyboardKey.Home, KeyCode.Home),
+            (KeyboardKey.End, KeyCode.End),
+            (KeyboardKey.CapsLock, KeyCode.CapsLock),
+            (KeyboardKey.ScrollLock, KeyCode.ScrollLock),
+            (KeyboardKey.NumLock, KeyCode.Numlock),
+            (KeyboardKey.PrintScreen, KeyCode.Print),
+            (KeyboardKey.Pause, KeyCode.Pause),
+            (KeyboardKey.KpDecimal, KeyCode.KeypadPeriod),
+            (KeyboardKey.KpDivide, KeyCode.KeypadDivide),
+            (KeyboardKey.KpMultiply, KeyCode.KeypadMultiply),
+            (KeyboardKey.KpSubtract, KeyCode.KeypadMinus),
+            (KeyboardKey.KpAdd, KeyCode.KeypadPlus),
+            (KeyboardKey.KpEnter, KeyCode.KeypadEnter),
+            (KeyboardKey.KpEqual, KeyCode.KeypadEquals),
+            (KeyboardKey.LeftShift, KeyCode.LeftShift),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl),
+            (KeyboardKey.LeftAlt, KeyCode.LeftAlt),
+            (KeyboardKey.LeftSuper, KeyCode.LeftWindows),
+            (KeyboardKey.RightShift, KeyCode.RightShift),
+            (KeyboardKey.RightControl, KeyCode.RightControl),
+            (KeyboardKey.RightAlt, KeyCode.RightAlt),
+            (KeyboardKey.RightSuper, KeyCode.RightWindows),
+            (KeyboardKey.KeyboardMenu, KeyCode.Menu),
+        };
+        // Letters, digits, keypad digits and function keys run in the same order in both numberings.
+        for (var i = 0; i < 26; i++)
+        {
+            table.Add((KeyboardKey.A + i, KeyCode.A + i));
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            table.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+            table.Add((KeyboardKey.Kp0 + i, KeyCode.Keypad0 + i));
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            table.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        }
+        return table.ToArray();
+    }
+}
