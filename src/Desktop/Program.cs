@@ -32,6 +32,8 @@ var shaders = new RaylibShaders(Log.Warning);
 var renderer = new RaylibRenderer(shaders);
 var host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderResourceSource.BuiltIn()),
     SettingsStore.Open(dataDir), dataDir, window);
+host.Runtime.Input.Backend = new RaylibInputBackend();
+Audio.Open(new RaylibAudioBackend());
 NestwardGame.Start(host.Runtime);
 
 var frame = 0;
@@ -47,6 +49,7 @@ while (!host.ShouldQuit)
     }
 }
 host.Shutdown();
+host.Runtime.Audio.Close();
 // GPU objects go before the window that owns their context.
 renderer.Dispose();
 shaders.Dispose();
