@@ -1,1 +1,9 @@
-Console.WriteLine("not yet");
+using AssetGen;
+
+if (args is ["config", .. var rest])
+{
+    return ConfigCommand.Run(rest);
+}
+Console.Error.WriteLine("usage: AssetGen <command>");
+Console.Error.WriteLine("  " + ConfigCommand.Usage);
+return 2;
