@@ -97,7 +97,7 @@ public sealed class ClientEventTests : IDisposable
         StartClient();
 
         evt.Trigger(2);
-        EngineObjectDestroy();
+        DestroyClient();
         evt.Register(listeners['B']);
         evt.Trigger(3);
 
@@ -113,5 +113,5 @@ public sealed class ClientEventTests : IDisposable
         Assert.Equal((first.ID + 1, second.ID), (second.ID, ClientEvent.EvtID));
     }
 
-    private static void EngineObjectDestroy() => Engine.EngineObject.DestroyImmediate(Client.Ins!.GameObject);
+    private static void DestroyClient() => Engine.EngineObject.DestroyImmediate(Client.Ins!.GameObject);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Game.Tests.Services;
 using Game.Tests.Support;
