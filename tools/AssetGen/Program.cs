@@ -4,7 +4,7 @@ using AssetGen.Output;
 // Each subcommand is its own class; a new one only needs adding here.
 var art = new ArtCommand();
 var sounds = new SoundsCommand();
-IGeneratorCommand[] commands = [art, sounds, new AllCommand(art, sounds)];
+IGeneratorCommand[] commands = [art, sounds, new AllCommand(art, sounds), new ConfigCommand()];
 
 var check = args.Contains("--check");
 var words = args.Where(a => a != "--check").ToArray();

@@ -17,6 +17,9 @@ public static class Application
 
     public static string Version => State.Version;
 
+    /// <summary>The folder of streaming assets: files shipped beside the resources, read as "file://" addresses.</summary>
+    public static string StreamingAssetsPath => State.StreamingAssetsPath;
+
     public static bool IsFocused => EngineRuntime.Current.IsFocused;
 
     public static bool InternetReachable => State.InternetReachable;

@@ -21,6 +21,9 @@ public sealed class ApplicationState
     /// <summary>The folder for saved data (settings, downloads, game-centre files).</summary>
     public string PersistentDataPath { get; set; } = DataPaths.Default();
 
+    /// <summary>The folder of files shipped beside the resources and read through web requests ("file://").</summary>
+    public string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
     /// <summary>How the host opens a web address; only http and https ever reach it.</summary>
     public Action<string>? UrlOpener { get; set; }
 

@@ -21,6 +21,13 @@ public sealed class ResourceManager
 
     public IReadOnlyList<IResourceSource> Sources => sources;
 
+    /// <summary>
+    /// Asked for a name that none of this manager's sources has (a bundle's references to the game's own
+    /// resources resolve to the game's cached objects this way). <see cref="Exists"/> and
+    /// <see cref="ReadFile"/> look at this manager's own sources only.
+    /// </summary>
+    public ResourceManager? Fallback { get; init; }
+
     /// <summary>Puts a source in front of the others (a downloaded bundle overrides built-in files).</summary>
     public void AddSourceFirst(IResourceSource source)
     {
@@ -63,7 +70,7 @@ public sealed class ResourceManager
                 return result;
             }
         }
-        return null;
+        return Fallback?.Load(kind, name);
     }
 
     /// <summary>Loads in the background of the frame loop: the request is done in the next frame.</summary>
@@ -76,6 +83,7 @@ public sealed class ResourceManager
         return request;
     }
 
+    /// <summary>Whether one of this manager's own sources has a file for the resource.</summary>
     public bool Exists(string name, Type kind)
     {
         var loader = LoaderFor(kind);

@@ -16,6 +16,9 @@ public static class SceneManager
     /// <summary>Registers code that builds a scene's objects.</summary>
     public static void Register(string name, Action build) => EngineRuntime.Current.Scenes.Register(name, build);
 
+    /// <summary>Whether a scene of this name can be loaded: registered by code or read from "Scenes/{name}".</summary>
+    public static bool CanLoadScene(string name) => EngineRuntime.Current.Scenes.CanLoad(name);
+
     /// <summary>
     /// Loads a scene at the end of this frame: every root object not kept across loads is destroyed,
     /// then the scene's objects are built.

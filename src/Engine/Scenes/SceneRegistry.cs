@@ -93,10 +93,13 @@ internal sealed class SceneRegistry
         return null;
     }
 
+    /// <summary>Whether a scene of this name is registered or has a scene file.</summary>
+    public bool CanLoad(string name) => builders.ContainsKey(name) || runtime.Resources.Exists("Scenes/" + name, typeof(SceneTemplate));
+
     /// <summary>Asks for a scene load; it happens at the end of the frame.</summary>
     public void RequestLoad(string name)
     {
-        if (!builders.ContainsKey(name) && !runtime.Resources.Exists("Scenes/" + name, typeof(SceneTemplate)))
+        if (!CanLoad(name))
         {
             throw new ArgumentException($"no scene named \"{name}\"", nameof(name));
         }

@@ -1,0 +1,6 @@
+namespace GameClient;
+
+/// <summary>The word filter. Until it is built it starts at once.</summary>
+public sealed class WordFilterModule : InstantModule
+{
+}

@@ -1,0 +1,364 @@
+using System.Collections;
+using Engine;
+
+namespace KelvoPlugin.Update;
+
+/// <summary>
+/// Loads resources by name so that a file downloaded into <see cref="FullDownloadDir"/> replaces the
+/// one built into the game. A downloaded bundle for "UI/MainBoard" is the file "UI_!_MainBoard": a zip
+/// laid out like the resource folder whose asset is named by the last part of the path
+/// ("MainBoard.json"); its other names resolve to its own files first, then to the game's. Assets from
+/// bundles are cached until one frame after the next scene load; built-in ones are left to the engine.
+/// Also reads streaming assets and keeps the file cache of pictures fetched by URL.
+/// </summary>
+public sealed partial class ResManager : Behaviour
+{
+    /// <summary>The download folder's name under the persistent data path, with its slashes.</summary>
+    public const string DOWNLOAD_DIR_NAME = "/Update/";
+
+    /// <summary>What stands for "/" in the file name of a downloaded bundle.</summary>
+    public const string DIR_SPLIT = "_!_";
+
+    private const string ObjectName = "ResManager(AUTO)";
+
+    private static ResManager? ins;
+    private static EngineRuntime? insRuntime;
+
+    /// <summary>File name (no folder) to the file, for every file directly inside the download folder.</summary>
+    public Dictionary<string, FileInfo> DownloadedFiles { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Resource path to the asset loaded from its downloaded bundle.</summary>
+    public Dictionary<string, object> CachedObjects { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Scene name to the opened bundle that holds that scene.</summary>
+    public Dictionary<string, ZipResourceSource> CachedSceneBundles { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Resource path to the callbacks waiting for its asynchronous load, in order of arrival.</summary>
+    public Dictionary<string, List<Action<object?>?>> AsyncLoadingQueue { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Scene name to the callbacks waiting for its scene bundle, in order of arrival.</summary>
+    public Dictionary<string, List<Action<bool>?>> AsyncLoadingSceneQueue { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The instance; the first use creates the persistent object "ResManager(AUTO)".</summary>
+    public static ResManager Ins
+    {
+        get
+        {
+            if (ins.Exists() && insRuntime == EngineRuntime.Current)
+            {
+                return ins!;
+            }
+            var go = new GameObject(ObjectName);
+            DontDestroyOnLoad(go);
+            return go.AddComponent<ResManager>();
+        }
+    }
+
+    /// <summary>The download folder: the persistent data path followed by "/Update/".</summary>
+    public static string FullDownloadDir => Path.TrimEndingDirectorySeparator(Application.PersistentDataPath) + DOWNLOAD_DIR_NAME;
+
+    private static ResourceManager BuiltIn => EngineRuntime.Current.Resources;
+
+    /// <summary>
+    /// Forgets every downloaded file and cached asset and lists the download folder again (creating it
+    /// when missing). Loads under way keep their waiting callbacks.
+    /// </summary>
+    public void ReadDownloadDir()
+    {
+        DownloadedFiles.Clear();
+        CachedObjects.Clear();
+        ReleaseSceneBundles();
+        CachedSceneBundles.Clear();
+        var dir = FullDownloadDir;
+        if (!Directory.Exists(dir))
+        {
+            Directory.CreateDirectory(dir);
+            return;
+        }
+        foreach (var file in new DirectoryInfo(dir).EnumerateFiles())
+        {
+            DownloadedFiles[file.Name] = file;
+        }
+    }
+
+    /// <summary>The downloaded file named exactly <paramref name="path"/>, or none.</summary>
+    public FileInfo? ReqFile(string path) => DownloadedFiles.GetValueOrDefault(path);
+
+    /// <summary>A template by path (the untyped load is the template load).</summary>
+    public object? Load(string path) => Load(path, typeof(GameObject));
+
+    /// <summary>The resource of a kind, or none. A downloaded bundle of that name wins (and is then the only place looked in).</summary>
+    public object? Load(string path, Type type)
+    {
+        if (CachedObjects.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+        if (!DownloadedFiles.TryGetValue(BundleName(path), out var file))
+        {
+            return BuiltIn.Load(type, path);
+        }
+        var asset = LoadFromBundle(ReadBytes(file), file.Name, path, type);
+        if (asset is not null)
+        {
+            CachedObjects[path] = asset;
+        }
+        return asset;
+    }
+
+    public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    public void LoadAsync(string path, Action<object?>? callback) => LoadAsync(path, typeof(GameObject), callback);
+
+    /// <summary>
+    /// Loads in a later frame and calls back on the main loop. Requests for a path already under way join
+    /// that load (whatever kind they ask for) and are called back in the order they arrived.
+    /// </summary>
+    public void LoadAsync(string path, Type type, Action<object?>? callback)
+    {
+        if (CachedObjects.TryGetValue(path, out var cached))
+        {
+            callback?.Invoke(cached);
+            return;
+        }
+        if (AsyncLoadingQueue.TryGetValue(path, out var waiting))
+        {
+            waiting.Add(callback);
+            return;
+        }
+        AsyncLoadingQueue[path] = [callback];
+        if (DownloadedFiles.TryGetValue(BundleName(path), out var file))
+        {
+            StartCoroutine(AsyncCreateABReqObj(path, type, file.Name, ReadBytes(file)));
+        }
+        else
+        {
+            StartCoroutine(AsyncResourcesLoad(path, type));
+        }
+    }
+
+    public void LoadAsync<T>(string path, Action<T?>? callback) where T : class =>
+        LoadAsync(path, typeof(T), asset => callback?.Invoke(asset as T));
+
+    /// <summary>
+    /// Opens the downloaded scene bundle named <paramref name="name"/> when there is one and no bundle is
+    /// cached for it; then tells whether a scene of that name can be loaded (a built-in scene counts).
+    /// </summary>
+    public bool ReqScene(string name)
+    {
+        if (!CachedSceneBundles.ContainsKey(name) && DownloadedFiles.TryGetValue(name, out var file))
+        {
+            OpenSceneBundle(name, ReadBytes(file));
+        }
+        return SceneManager.CanLoadScene(name);
+    }
+
+    /// <summary>The asynchronous <see cref="ReqScene"/>: one bundle load per name, callbacks in order of arrival.</summary>
+    public void ReqSceneAsync(string name, Action<bool>? callback)
+    {
+        if (CachedSceneBundles.ContainsKey(name) || !DownloadedFiles.TryGetValue(name, out var file))
+        {
+            callback?.Invoke(SceneManager.CanLoadScene(name));
+            return;
+        }
+        if (AsyncLoadingSceneQueue.TryGetValue(name, out var waiting))
+        {
+            waiting.Add(callback);
+            return;
+        }
+        AsyncLoadingSceneQueue[name] = [callback];
+        StartCoroutine(AsyncCreateABReqScene(name, ReadBytes(file)));
+    }
+
+    protected override void Awake()
+    {
+        ins = this;
+        insRuntime = EngineRuntime.Current;
+        ReadDownloadDir();
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ins == this)
+        {
+            ins = null;
+            insRuntime = null;
+        }
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        ReleaseSceneBundles();
+    }
+
+    private static string BundleName(string path) => path.Replace("/", DIR_SPLIT, StringComparison.Ordinal);
+
+    private static string AssetName(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    private static byte[]? ReadBytes(FileInfo file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[ResManager] cannot read downloaded file {file.Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static ZipResourceSource? OpenBundle(byte[]? bytes, string fileName)
+    {
+        if (bytes is null)
+        {
+            return null;
+        }
+        try
+        {
+            return ZipResourceSource.FromBytes(bytes, "bundle " + fileName);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"[ResManager] {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The asset named by the last part of <paramref name="path"/> inside the bundle, or none; the bundle is released after.</summary>
+    private static object? LoadFromBundle(byte[]? bytes, string fileName, string path, Type type)
+    {
+        using var bundle = OpenBundle(bytes, fileName);
+        if (bundle is null)
+        {
+            return null;
+        }
+        var resources = new ResourceManager(bundle) { Fallback = BuiltIn };
+        var name = AssetName(path);
+        return resources.Exists(name, type) ? ReadAsset(bundle, () => resources.Load(type, name)) : null;
+    }
+
+    /// <summary>A load from downloaded data: damaged data is logged and gives none.</summary>
+    private static T? ReadAsset<T>(ZipResourceSource bundle, Func<T?> load) where T : class
+    {
+        try
+        {
+            return load();
+        }
+        catch (Exception e) when (e is TemplateException or InvalidDataException or System.Text.Json.JsonException or IOException)
+        {
+            Log.Error($"[ResManager] {bundle.Description} is damaged: {e.Message}");
+            return null;
+        }
+    }
+
+    private void OpenSceneBundle(string name, byte[]? bytes)
+    {
+        var bundle = OpenBundle(bytes, name);
+        if (bundle is null)
+        {
+            return;
+        }
+        var scenePath = bundle.EntryNames.FirstOrDefault(entry =>
+            entry.StartsWith("Scenes/", StringComparison.Ordinal)
+            && Path.GetExtension(entry) == ".json"
+            && Path.GetFileNameWithoutExtension(entry) == name);
+        var template = scenePath is null
+            ? null
+            : ReadAsset(bundle, () => new ResourceManager(bundle) { Fallback = BuiltIn }.Load<SceneTemplate>(scenePath[..^".json".Length]));
+        if (template is null)
+        {
+            bundle.Dispose();
+            return;
+        }
+        // The downloaded scene replaces a built-in one of that name for the rest of the run.
+        SceneManager.Register(name, () => BuildScene(template));
+        CachedSceneBundles[name] = bundle;
+    }
+
+    private static void BuildScene(SceneTemplate template)
+    {
+        foreach (var root in template.Roots)
+        {
+            Instantiate(root).Name = root.Name;
+        }
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        ReleaseSceneBundles();
+        StartCoroutine(ClearDelay());
+    }
+
+    private IEnumerator ClearDelay()
+    {
+        yield return null;
+        CachedObjects.Clear();
+        CachedSceneBundles.Clear();
+    }
+
+    private void ReleaseSceneBundles()
+    {
+        foreach (var bundle in CachedSceneBundles.Values)
+        {
+            bundle.Dispose();
+        }
+    }
+
+    private IEnumerator AsyncCreateABReqObj(string path, Type type, string fileName, byte[]? bytes)
+    {
+        yield return null;
+        var asset = LoadFromBundle(bytes, fileName, path, type);
+        if (asset is not null)
+        {
+            CachedObjects.TryAdd(path, asset);
+        }
+        Deliver(AsyncLoadingQueue, path, asset);
+    }
+
+    private IEnumerator AsyncResourcesLoad(string path, Type type)
+    {
+        yield return null;
+        object? asset = null;
+        try
+        {
+            asset = BuiltIn.Load(type, path);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"[ResManager] loading \"{path}\"");
+        }
+        Deliver(AsyncLoadingQueue, path, asset);
+    }
+
+    private IEnumerator AsyncCreateABReqScene(string name, byte[]? bytes)
+    {
+        yield return null;
+        if (!CachedSceneBundles.ContainsKey(name))
+        {
+            OpenSceneBundle(name, bytes);
+        }
+        Deliver(AsyncLoadingSceneQueue, name, SceneManager.CanLoadScene(name));
+    }
+
+    /// <summary>
+    /// Calls the waiting callbacks in order of arrival. The queue goes first, so a callback that asks for
+    /// the same name again starts a new load; a callback that throws is logged and the rest still run.
+    /// </summary>
+    private static void Deliver<T>(Dictionary<string, List<Action<T>?>> queues, string key, T result)
+    {
+        if (!queues.Remove(key, out var callbacks))
+        {
+            return;
+        }
+        foreach (var callback in callbacks)
+        {
+            try
+            {
+                callback?.Invoke(result);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"[ResManager] callback for \"{key}\"");
+            }
+        }
+    }
+}
