@@ -101,11 +101,17 @@ public sealed class Board
 
     /// <summary>
     /// Applies one step: the tentative cells go one cell from the committed ones, the move rule
-    /// decides, and an allowed step is committed. A refused step leaves the piece as it was.
+    /// decides, and an allowed step is committed. A step across the piece's axis, or one the rule
+    /// refuses, leaves the piece as it was.
     /// </summary>
     public bool Step(Piece piece, MoveDirection direction)
     {
-        piece.SetTempAnchor(piece.Nodes[0] + direction.Offset());
+        var offset = direction.Offset();
+        if ((piece.IsHorizontal ? offset.Y : offset.X) != 0)
+        {
+            return false;
+        }
+        piece.SetTempAnchor(piece.Nodes[0] + offset);
         if (TryMove(piece, direction))
         {
             piece.UpdateNodes();

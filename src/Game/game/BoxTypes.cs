@@ -14,4 +14,11 @@ public static class BoxTypes
 
     /// <summary>The unit offset from one cell of a piece of this kind to the next.</summary>
     public static Cell Axis(this BoxType type) => type.IsHorizontal() ? new Cell(1, 0) : new Cell(0, 1);
+
+    /// <summary>The cell rule: cell <paramref name="index"/> of a piece of this kind whose first cell is <paramref name="anchor"/>.</summary>
+    public static Cell CellOf(this BoxType type, Cell anchor, int index)
+    {
+        var axis = type.Axis();
+        return new Cell(anchor.X + (axis.X * index), anchor.Y + (axis.Y * index));
+    }
 }

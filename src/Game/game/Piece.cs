@@ -106,10 +106,5 @@ public sealed class Piece
     /// <summary>Whether one of the committed cells is <paramref name="cell"/>.</summary>
     public bool Holds(Cell cell) => nodes.Contains(cell);
 
-    /// <summary>The cell rule: cell <paramref name="index"/> of a piece of this kind whose first cell is <paramref name="anchor"/>.</summary>
-    public Cell CellOf(Cell anchor, int index)
-    {
-        var axis = BoxType.Axis();
-        return new Cell(anchor.X + (axis.X * index), anchor.Y + (axis.Y * index));
-    }
+    private Cell CellOf(Cell anchor, int index) => BoxType.CellOf(anchor, index);
 }
