@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.BFS;
 
 namespace Game;
 
@@ -17,6 +18,59 @@ public static class MapCheck
         {
             throw new MapException(map.Name, fault);
         }
+    }
+
+    /// <summary>
+    /// Solves the map's start layout with the game's solver, as a hint does, and replays the answer
+    /// under the move rule; returns the answer, or throws a <see cref="MapException"/> when there is
+    /// no way out or the answer does not lead to the exit.
+    /// </summary>
+    public static List<MoveAction> CheckSolvable(MapData map, GameBFS solver)
+    {
+        var boxes = new List<Box>();
+        map.CreateBoard().FillSolverInput(boxes, out var target, out var fishId);
+        solver.InitGame();
+        if (!solver.GetResults(boxes, target, fishId, out var answer))
+        {
+            throw new MapException(map.Name, "the solver finds no way out");
+        }
+        var fault = ReplayFault(map, answer);
+        return fault is null ? answer.ToList() : throw new MapException(map.Name, fault);
+    }
+
+    /// <summary>
+    /// Whether a hint's answer plays under the move rule from the map's start and leaves the player's
+    /// piece one cell before the goal with the exit free (or already at the goal), so that one step
+    /// right wins; the fault, or none.
+    /// </summary>
+    public static string? ReplayFault(MapData map, IReadOnlyList<MoveAction> answer)
+    {
+        var board = map.CreateBoard();
+        for (var i = 0; i < answer.Count; i++)
+        {
+            var move = answer[i];
+            if (move.BoxId < 0 || move.BoxId >= board.BoxBases.Count || move.Direction is < 0 or > 3
+                || !board.Step(board.BoxBases[move.BoxId], MoveDirections.FromOffset(GameBFS.DirectionOffset(move.Direction))))
+            {
+                return $"hint move {i} ({move}) is refused by the move rule";
+            }
+        }
+        if (board.Player is not { } player)
+        {
+            return "no player piece";
+        }
+        if (player.MinNode.X != Board.Column - 2)
+        {
+            if (player.MinNode.X != Board.Column - 3)
+            {
+                return $"after the hint the player piece stands at column {player.MinNode.X}, not one cell before the goal";
+            }
+            if (!board.Step(player, MoveDirection.Right))
+            {
+                return "the exit is not free after the hint";
+            }
+        }
+        return board.IsWinningStep(player) ? null : "the last step right does not win";
     }
 
     /// <summary>The first fault of <paramref name="map"/>, or none.</summary>

@@ -182,28 +182,10 @@ public class SolverTests
             if (found)
             {
                 solvedCount++;
-                AssertReplaysToTheExit(map, answer);
+                Assert.Null(MapCheck.ReplayFault(map, answer));
             }
         }
         Assert.InRange(solvedCount, 10, 40);
-    }
-
-    /// <summary>Plays an answer under the move rule; afterwards the player's piece stands one cell before the goal and wins with one step right.</summary>
-    internal static void AssertReplaysToTheExit(MapData map, IReadOnlyList<MoveAction> answer)
-    {
-        var board = map.CreateBoard();
-        var directions = new GameBFS().Directions;
-        foreach (var move in answer)
-        {
-            Assert.True(board.Step(board.BoxBases[move.BoxId], MoveDirections.FromOffset(directions[move.Direction])), $"{map.Name}: {move} is not legal");
-        }
-        var player = board.Player!;
-        if (player.MinNode.X != Board.Column - 2)
-        {
-            Assert.Equal(Board.Column - 3, player.MinNode.X);
-            Assert.True(board.Step(player, MoveDirection.Right), $"{map.Name}: the exit is not free after the answer");
-        }
-        Assert.True(board.IsWinningStep(player));
     }
 
     private (bool Found, List<MoveAction> Answer) Solve(string layout)

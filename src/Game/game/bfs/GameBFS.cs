@@ -171,6 +171,9 @@ public sealed class GameBFS
         return hash;
     }
 
+    /// <summary>The unit cell offset of a move's direction index (the same table as <see cref="Directions"/>).</summary>
+    public static Cell DirectionOffset(int direction) => directions[direction];
+
     /// <summary>True when <paramref name="dir2"/> is the reverse of <paramref name="dir1"/>.</summary>
     public static bool IsReverseDirection(int dir1, int dir2) => dir2 == (dir1 + 2) % 4;
 
