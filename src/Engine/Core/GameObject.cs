@@ -15,6 +15,7 @@ public sealed class GameObject : EngineObject
     public GameObject(string name = "GameObject")
         : this(name, EngineRuntime.Current, false)
     {
+        Runtime.Activation.Refresh(this);
     }
 
     /// <summary>A new object with the given components added in order (a RectTransform replaces the plain transform).</summary>
