@@ -183,7 +183,8 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
             return;
         }
         UpdateBounds();
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, out pointerStartLocal);
+        // From the press, so the content keeps up with the finger once the drag threshold is passed.
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.PressPosition, out pointerStartLocal);
         contentStartPosition = content.AnchoredPosition;
         dragging = true;
     }
@@ -461,6 +462,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         {
             Hook(field, axis, true);
         }
+        hasPrev = false;
     }
 
     private void Hook(Scrollbar? bar, int axis, bool on)
