@@ -199,7 +199,7 @@ public class Transform : Component, IEnumerable<Transform>
         {
             ApplyWorldMatrix(world);
         }
-        HierarchyChanged();
+        HierarchyChanged(keepWorld);
         if (!GameObject.IsTemplate)
         {
             runtime.Activation.Refresh(GameObject);
@@ -219,7 +219,7 @@ public class Transform : Component, IEnumerable<Transform>
             parent.children.Remove(this);
             parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
         }
-        HierarchyChanged();
+        HierarchyChanged(false);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -290,7 +290,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
         parent = newParent;
         parent.children.Add(this);
-        HierarchyChanged();
+        HierarchyChanged(false);
     }
 
     internal void ApplyWorld(Matrix4x4 world) => ApplyWorldMatrix(world);
@@ -300,7 +300,7 @@ public class Transform : Component, IEnumerable<Transform>
         if (parent is not null)
         {
             parent.children.Remove(this);
-            parent.HierarchyChanged();
+            parent.HierarchyChanged(false);
             parent = null;
         }
         else
@@ -337,8 +337,11 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Runs after any local value changed; the world values of the subtree are recomputed lazily.</summary>
     protected virtual void OnLocalChanged() => MarkWorldDirty();
 
-    /// <summary>Runs after the parent or the sibling order changed.</summary>
-    protected virtual void OnParentChanged()
+    /// <summary>
+    /// Runs after the parent or the sibling order changed; <paramref name="keptWorld"/> tells that the
+    /// move kept the world placement (the local values were recomputed for the new parent).
+    /// </summary>
+    protected virtual void OnParentChanged(bool keptWorld)
     {
     }
 
@@ -364,10 +367,10 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal override void OnFieldsLoaded() => OnLocalChanged();
 
-    private void HierarchyChanged()
+    private void HierarchyChanged(bool keptWorld)
     {
         MarkWorldDirty();
-        OnParentChanged();
+        OnParentChanged(keptWorld);
         foreach (var c in GameObject.Components)
         {
             c.OnHierarchyChanged();

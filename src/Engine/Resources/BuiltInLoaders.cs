@@ -16,6 +16,7 @@ internal static class BuiltInLoaders
         yield return new Loader(typeof(SpriteAtlas), new[] { ".png" }, ReadAtlas);
         yield return new Loader(typeof(AudioClip), new[] { ".wav", ".ogg" }, (_, name, path, bytes) => new AudioClip(name, bytes, Path.GetExtension(path)[1..]));
         yield return new Loader(typeof(FontAsset), new[] { ".ttf", ".otf" }, (_, name, _, bytes) => new FontAsset(name, bytes));
+        yield return new Loader(typeof(UI.Font), new[] { ".ttf", ".otf" }, (rm, name, _, _) => new UI.Font(name, rm.Load<FontAsset>(name)!));
     }
 
     private static Texture2D ReadTexture(string name, string path, byte[] bytes)

@@ -1,0 +1,9 @@
+namespace Engine.UI;
+
+/// <summary>Clips the graphics below it to its rectangle (a scissor rectangle; nested clips intersect).</summary>
+public sealed class RectMask2D : UIBehaviour
+{
+    protected override void OnEnable() => UiRuntime.Of(GameObject.Runtime).MarkOrderDirty();
+
+    protected override void OnDisable() => UiRuntime.Of(GameObject.Runtime).MarkOrderDirty();
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Lays text out in a rectangle and emits one quad per UTF-16 character in character order (line breaks,
+/// spaces, hidden lines and missing glyphs give zero-area quads), so character i owns vertices 4i..4i+3.
+/// </summary>
+internal sealed class TextGenerator
+{
+    private readonly List<(int Start, int End)> lines = new();
+    private Vector2[] positions = new Vector2[16];
+
+    /// <summary>Pen positions (baseline, local units) before each character and after the last, from the last layout.</summary>
+    public ReadOnlySpan<Vector2> CharacterPositions => positions.AsSpan(0, CharacterCount + 1);
+
+    public int CharacterCount { get; private set; }
+
+    /// <summary>Line height in local units of the last layout.</summary>
+    public float LineHeight { get; private set; }
+
+    /// <summary>Baseline to top of line, in local units, of the last layout.</summary>
+    public float Ascent { get; private set; }
+
+    public static bool IsCjk(char c) =>
+        c is >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    /// <summary>Width of the widest line and height of all lines, wrapping at <paramref name="wrapWidth"/> when given.</summary>
+    public Vector2 Measure(string text, FontAtlas atlas, int fontSize, float lineSpacing, float? wrapWidth)
+    {
+        var scale = fontSize / (float)atlas.PixelSize;
+        BreakLines(text, atlas, scale, wrapWidth);
+        var width = 0f;
+        foreach (var (start, end) in lines)
+        {
+            width = Math.Max(width, LineWidth(text, start, end, atlas, scale));
+        }
+        return new Vector2(width, lines.Count * atlas.LineHeight * scale * lineSpacing);
+    }
+
+    public void Populate(VertexHelper vh, string text, FontAtlas atlas, in TextSettings s, Rect rect, Color32 color)
+    {
+        var scale = s.FontSize / (float)atlas.PixelSize;
+        BreakLines(text, atlas, scale, s.Wrap == HorizontalWrapMode.Wrap ? rect.Width : null);
+        var lineHeight = atlas.LineHeight * scale * s.LineSpacing;
+        LineHeight = lineHeight;
+        Ascent = atlas.Ascent * scale;
+        var visible = lines.Count;
+        if (s.VerticalWrap == VerticalWrapMode.Truncate && lineHeight > 0)
+        {
+            visible = Math.Clamp((int)Math.Floor((rect.Height + 0.01f) / lineHeight), 1, lines.Count);
+        }
+        var totalHeight = visible * lineHeight;
+        var row = (int)s.Alignment / 3;
+        var column = (int)s.Alignment % 3;
+        var top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.YMax - (rect.Height - totalHeight) * 0.5f,
+            _ => rect.YMin + totalHeight,
+        };
+        if (positions.Length < text.Length + 1)
+        {
+            positions = new Vector2[Math.Max(text.Length + 1, positions.Length * 2)];
+        }
+        CharacterCount = text.Length;
+        var texW = (float)atlas.Texture.Width;
+        var texH = (float)atlas.Texture.Height;
+        var next = 0;
+        var pen = new Vector2(rect.XMin, top - Ascent);
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var (start, end) = lines[li];
+            var lineWidth = LineWidth(text, start, end, atlas, scale);
+            var x = column switch
+            {
+                0 => rect.XMin,
+                1 => rect.XMin + (rect.Width - lineWidth) * 0.5f,
+                _ => rect.XMax - lineWidth,
+            };
+            pen = new Vector2(x, top - Ascent - li * lineHeight);
+            // Characters between lines (the line break itself, or spaces a wrap swallowed) sit at the line start.
+            for (; next < start; next++)
+            {
+                positions[next] = pen;
+                Degenerate(vh, pen, color);
+            }
+            for (var i = start; i < end; i++)
+            {
+                positions[i] = pen;
+                var cp = CodePoint(text, i, out var pair);
+                if (li < visible && atlas.TryGetGlyph(cp, out var g) && g.Size.X > 0 && g.Size.Y > 0)
+                {
+                    var min = pen + g.Offset * scale;
+                    var max = min + g.Size * scale;
+                    var uvMin = new Vector2(g.AtlasRect.XMin / texW, g.AtlasRect.YMin / texH);
+                    var uvMax = new Vector2(g.AtlasRect.XMax / texW, g.AtlasRect.YMax / texH);
+                    vh.AddQuad(min, max, color, uvMin, uvMax);
+                }
+                else
+                {
+                    Degenerate(vh, pen, color);
+                }
+                pen.X += Advance(atlas, cp, scale);
+                if (pair)
+                {
+                    i++;
+                    positions[i] = pen;
+                    Degenerate(vh, pen, color);
+                }
+            }
+            next = end;
+        }
+        for (; next < text.Length; next++)
+        {
+            positions[next] = pen;
+            Degenerate(vh, pen, color);
+        }
+        positions[text.Length] = pen;
+    }
+
+    private static void Degenerate(VertexHelper vh, Vector2 at, Color32 color) => vh.AddQuad(at, at, color, Vector2.Zero, Vector2.Zero);
+
+    private static int CodePoint(string text, int i, out bool pair)
+    {
+        pair = char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
+        return pair ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
+    }
+
+    private static float Advance(FontAtlas atlas, int cp, float scale) =>
+        atlas.TryGetGlyph(cp, out var g) ? g.Advance * scale : 0f;
+
+    private static float LineWidth(string text, int start, int end, FontAtlas atlas, float scale)
+    {
+        while (end > start && text[end - 1] == ' ')
+        {
+            end--;
+        }
+        var width = 0f;
+        for (var i = start; i < end; i++)
+        {
+            var cp = CodePoint(text, i, out var pair);
+            width += Advance(atlas, cp, scale);
+            if (pair)
+            {
+                i++;
+            }
+        }
+        return width;
+    }
+
+    /// <summary>Greedy line breaking: after spaces and around CJK characters, else inside a word that alone is too wide.</summary>
+    private void BreakLines(string text, FontAtlas atlas, float scale, float? wrapWidth)
+    {
+        lines.Clear();
+        var lineStart = 0;
+        var x = 0f;
+        var lastBreak = -1;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            if (ch == '\n')
+            {
+                lines.Add((lineStart, i));
+                lineStart = i + 1;
+                x = 0f;
+                lastBreak = -1;
+                continue;
+            }
+            if (IsCjk(ch) && i > lineStart)
+            {
+                lastBreak = i;
+            }
+            var advance = Advance(atlas, CodePoint(text, i, out _), scale);
+            if (wrapWidth is { } width && width > 0 && ch != ' ' && i > lineStart && x + advance > width + 0.01f)
+            {
+                var breakAt = lastBreak > lineStart ? lastBreak : i;
+                lines.Add((lineStart, breakAt));
+                lineStart = breakAt;
+                while (lineStart < i && text[lineStart] == ' ')
+                {
+                    lineStart++;
+                }
+                x = LineWidth(text, lineStart, i, atlas, scale);
+                lastBreak = -1;
+            }
+            x += advance;
+            if (ch == ' ' || IsCjk(ch))
+            {
+                lastBreak = i + 1;
+            }
+        }
+        lines.Add((lineStart, text.Length));
+    }
+}

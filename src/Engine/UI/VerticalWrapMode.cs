@@ -1,0 +1,9 @@
+namespace Engine.UI;
+
+/// <summary>What a text does with lines below its rectangle.</summary>
+public enum VerticalWrapMode
+{
+    /// <summary>Lines that do not fit are not drawn (the first line always is).</summary>
+    Truncate = 0,
+    Overflow = 1,
+}
