@@ -12,6 +12,9 @@ public sealed class DesktopOptions
 
     public string? DataDir { get; private set; }
 
+    /// <summary>A demo screen to show instead of the game ("ui").</summary>
+    public string? Demo { get; private set; }
+
     public int Width { get; private set; } = 540;
 
     public int Height { get; private set; } = 960;
@@ -22,6 +25,7 @@ public sealed class DesktopOptions
           --frames N          frames to draw before the screenshot (default 60)
           --data-dir DIR      keep settings and downloads in DIR
           --size WxH          window size in pixels (default 540x960)
+          --demo ui           show the widget demo screen instead of the game
           --help              show this text
         """;
 
@@ -53,6 +57,9 @@ public sealed class DesktopOptions
                         throw new ArgumentException("--size takes WIDTHxHEIGHT, each at least 64");
                     }
                     (o.Width, o.Height) = (w, h);
+                    break;
+                case "--demo":
+                    o.Demo = Value() is "ui" ? "ui" : throw new ArgumentException("--demo takes \"ui\"");
                     break;
                 case "--help":
                 case "-h":

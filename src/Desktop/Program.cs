@@ -33,8 +33,18 @@ var renderer = new RaylibRenderer(shaders);
 var host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderResourceSource.BuiltIn()),
     SettingsStore.Open(dataDir), dataDir, window);
 host.Runtime.Input.Backend = new RaylibInputBackend();
+Engine.UI.Font.Rasterizer = new RaylibFontRasterizer();
 Audio.Open(new RaylibAudioBackend());
-NestwardGame.Start(host.Runtime);
+GameFonts.Install();
+if (options.Demo == "ui")
+{
+    SceneManager.Register("UiDemo", () => Engine.UI.UiDemo.Build());
+    SceneManager.LoadScene("UiDemo");
+}
+else
+{
+    NestwardGame.Start(host.Runtime);
+}
 
 var frame = 0;
 while (!host.ShouldQuit)

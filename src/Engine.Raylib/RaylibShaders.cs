@@ -12,7 +12,7 @@ public sealed class RaylibShaders : IDisposable
     public const string Default = "UI/Default";
 
     /// <summary>The texel's luminance times the vertex colour; alpha kept.</summary>
-    public const string Grey = "UI/Grey";
+    public const string Grey = "UI/Default-Grey";
 
     // Raylib binds these attribute and uniform names itself (vertexPosition, vertexTexCoord,
     // vertexColor, mvp, texture0), so the shader plugs into its batch without extra set-up.

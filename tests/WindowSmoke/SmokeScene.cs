@@ -61,7 +61,7 @@ internal sealed class SmokeScene
         // Texture orientation: top row red, bottom row blue, left column green, right column transparent.
         quads.Draw(new Rect(20, 600, 240, 240), White, marked);
         quads.Draw(new Rect(280, 600, 240, 240), White, markedSmooth);
-        // Grey material: the rainbow on the left, the same texture through "UI/Grey" on the right.
+        // Grey material: the rainbow on the left, the same texture through "UI/Default-Grey" on the right.
         quads.Draw(new Rect(20, 380, 240, 180), White, rainbow);
         quads.Draw(new Rect(280, 380, 240, 180), White, rainbow, grey);
         renderer.EndFrame();

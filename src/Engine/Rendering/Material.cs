@@ -16,7 +16,7 @@ public sealed class Material
 
     public string Name { get; set; }
 
-    /// <summary>The shader's registry name ("UI/Default", "UI/Grey", ...).</summary>
+    /// <summary>The shader's registry name ("UI/Default", "UI/Default-Grey", ...).</summary>
     public string ShaderName { get; }
 
     public Texture2D? MainTexture { get; set; }

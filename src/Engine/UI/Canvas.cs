@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// canvas draws within its parent unless it overrides sorting; canvases draw by (sorting layer, order),
 /// then in hierarchy order.
 /// </summary>
-public sealed class Canvas : UIBehaviour
+public sealed class Canvas : UIElement
 {
     /// <summary>Reference pixels per world unit: a 170-unit cell of a root canvas is 1.7 world units.</summary>
     public const float ReferencePixelsPerUnit = 100f;

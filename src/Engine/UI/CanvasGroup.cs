@@ -4,7 +4,7 @@ namespace Engine.UI;
 /// Fades and gates a subtree: its alpha multiplies down the tree at draw time (no mesh rebuild), and
 /// interactable / blocks-raycasts switch off selectables and hit testing below it.
 /// </summary>
-public sealed class CanvasGroup : UIBehaviour
+public sealed class CanvasGroup : UIElement, Engine.Tweening.IAlphaTweenTarget
 {
     [Serialized]
     private float alpha = 1f;

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// width, height / reference height), so the whole reference area stays visible and the canvas grows along
 /// the longer side.
 /// </summary>
-public sealed class CanvasScaler : UIBehaviour
+public sealed class CanvasScaler : UIElement
 {
     [Serialized]
     private Vector2 referenceResolution = new(1080f, 1920f);

@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Sizes its own rectangle to its layout size (a text's or a layout group's) along each chosen axis.</summary>
-public sealed class ContentSizeFitter : UIBehaviour, ILayoutController
+public sealed class ContentSizeFitter : UIElement, ILayoutController
 {
     [Serialized]
     private FitMode horizontalFit;

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// dirty; the <see cref="IMeshModifier"/> components on its object then change it in component order. The
 /// draw tint (button transitions) and the canvas groups' alpha multiply the vertex colours at draw time.
 /// </summary>
-public abstract class Graphic : UIBehaviour
+public abstract class Graphic : UIElement, Engine.Tweening.IColorTweenTarget
 {
     [Serialized]
     private Color color = Color.White;

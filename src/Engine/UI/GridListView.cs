@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// Every cell bound to a new item gets <see cref="UpdateViewsHolder"/>. Offsets count from the start edge
 /// (top or left) in content units.
 /// </summary>
-public class GridListView : UIBehaviour
+public class GridListView : UIElement
 {
     [Serialized]
     private RectTransform? cellTemplate;

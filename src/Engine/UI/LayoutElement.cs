@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Overrides an object's layout sizes (values below zero are unset) or takes it out of layout.</summary>
-public sealed class LayoutElement : UIBehaviour, ILayoutElement
+public sealed class LayoutElement : UIElement, ILayoutElement
 {
     [Serialized]
     private bool ignoreLayout;

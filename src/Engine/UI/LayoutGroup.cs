@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// Places its active children (those not ignoring layout) inside its rectangle minus padding. Children are
 /// anchored to the top-left corner while laid out; positions count from the top and the left.
 /// </summary>
-public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutController
+public abstract class LayoutGroup : UIElement, ILayoutElement, ILayoutController
 {
     [Serialized]
     private RectOffset padding = new();

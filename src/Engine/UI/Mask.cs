@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// The graphic on the mask's own object is drawn only when <see cref="ShowMaskGraphic"/> is on; it
 /// still takes hits either way.
 /// </summary>
-public sealed class Mask : UIBehaviour
+public sealed class Mask : UIElement
 {
     [Serialized]
     private bool showMaskGraphic = true;

@@ -7,5 +7,5 @@ public static class Materials
     public static Material Default { get; } = new("UI/Default", "UI/Default");
 
     /// <summary>The same, drawn in grey (luminance, alpha kept): one shared instance.</summary>
-    public static Material Grey { get; } = new("UI/Grey", "UI/Grey");
+    public static Material Grey { get; } = new("UI/Default-Grey", "UI/Default-Grey");
 }

@@ -247,7 +247,7 @@ public sealed class RectTransform : Transform
         var components = GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is UIBehaviour ui && !ui.IsDestroyed)
+            if (components[i] is UIElement ui && !ui.IsDestroyed)
             {
                 ui.OnRectTransformDimensionsChange();
             }

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// decelerates by <see cref="DecelerationRate"/> per second. Positions are the content's anchored position
 /// in the viewport's units; the normalised position is 0 at the left/bottom end and 1 at the right/top end.
 /// </summary>
-public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : UIElement, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     [Serialized]
     private RectTransform? content;

@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// colour-tint transition that sets its target graphic's draw tint per state (normal, highlighted,
 /// pressed, disabled) at once.
 /// </summary>
-public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable : UIElement, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     [Serialized]
     private bool interactable = true;

@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Keeps at most one of its toggles on; without <see cref="AllowSwitchOff"/> exactly one once any is on.</summary>
-public sealed class ToggleGroup : UIBehaviour
+public sealed class ToggleGroup : UIElement
 {
     [Serialized]
     private bool allowSwitchOff;

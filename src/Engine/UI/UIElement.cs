@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>The base of UI components: a behaviour on a rect transform that hears about size and hierarchy changes.</summary>
-public abstract class UIBehaviour : Behaviour
+public abstract class UIElement : Behaviour
 {
     /// <summary>The object's rect transform (UI objects always have one).</summary>
     public RectTransform RectTransform =>
