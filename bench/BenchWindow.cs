@@ -1,0 +1,47 @@
+using Engine;
+using Engine.RaylibBackend;
+using Game.Boot;
+
+namespace Bench;
+
+/// <summary>A real window for frame-time figures: unpaced, the game's fonts rasterised for real.</summary>
+public sealed class BenchWindow : IDisposable
+{
+    private readonly RaylibWindow window;
+    private readonly RaylibShaders shaders;
+    private readonly RaylibRenderer renderer;
+
+    private BenchWindow(RaylibWindow window)
+    {
+        this.window = window;
+        shaders = new RaylibShaders(Log.Warning);
+        renderer = new RaylibRenderer(shaders);
+        Host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderResourceSource.BuiltIn()), SettingsStore.InMemory(),
+            Directory.CreateTempSubdirectory("nestward-bench-").FullName, window);
+        window.SetTargetFrameRate(0);
+        Engine.UI.Font.Rasterizer = new RaylibFontRasterizer();
+        GameFonts.Install();
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>Opens a 540x960 window, or prints why not and returns none.</summary>
+    public static BenchWindow? Open()
+    {
+        var window = RaylibWindow.TryOpen("Nestward bench", out var problem);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"no display: {problem} (run under xvfb-run)");
+            return null;
+        }
+        return new BenchWindow(window);
+    }
+
+    public void Dispose()
+    {
+        Host.Shutdown();
+        renderer.Dispose();
+        shaders.Dispose();
+        window.Close();
+    }
+}
