@@ -40,6 +40,26 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void The_widget_demo_draws_its_button_in_the_accent_colour()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run");
+        var folder = Directory.CreateTempSubdirectory("nestward-demo-").FullName;
+        try
+        {
+            var shot = Path.Combine(folder, "demo.png");
+            var (exit, output) = RunGame("--demo", "ui", "--screenshot", shot, "--frames", "10", "--data-dir", Path.Combine(folder, "data"));
+            Assert.True(exit == 0, $"the demo exited with {exit}:\n{output}");
+            var (w, _, pixels) = Png.Decode(File.ReadAllBytes(shot));
+            // The counting button's left edge, below its label; rows of the file run from the top.
+            Assert.Equal(new Color32(242, 140, 63, 255), pixels[215 * w + 40]);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void Without_a_display_the_game_says_so_and_exits_non_zero()
     {
         var (exit, output) = RunGame(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--frames", "1");

@@ -40,6 +40,13 @@ public sealed class Camera : Behaviour
         return new Vector3(Screen.Width / 2f + local.X * ppu, Screen.Height / 2f + local.Y * ppu, local.Z);
     }
 
+    /// <summary>A world point as a 2D screen position.</summary>
+    public Vector2 Project(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var upp = UnitsPerPixel;

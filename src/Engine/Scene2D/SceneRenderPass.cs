@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Draws scene sprites through each enabled camera, by sorting order and then hierarchy order.</summary>
+/// <summary>Draws scene sprites, meshes and particles through each enabled camera, by sorting order and then hierarchy order.</summary>
 internal sealed class SceneRenderPass : IRenderPass
 {
     private static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
@@ -28,15 +28,14 @@ internal sealed class SceneRenderPass : IRenderPass
                 quad[3] = new Vertex(new(width, 0), c, default);
                 renderer.Draw(null, null, quad, QuadIndices, null);
             }
-            var sprites = runtime.FindAll<SpriteRenderer>(false)
-                .Where(s => s.IsActiveAndEnabled && (camera.CullingMask & (1 << s.GameObject.Layer)) != 0)
-                .Select((s, i) => (s, i))
-                .OrderBy(p => p.s.SortingOrder)
+            var drawables = runtime.FindAll<ISceneDrawable>(false)
+                .Where(d => d is Behaviour { IsActiveAndEnabled: true } b && (camera.CullingMask & (1 << b.GameObject.Layer)) != 0)
+                .Select((d, i) => (d, i))
+                .OrderBy(p => p.d.SortingOrder)
                 .ThenBy(p => p.i);
-            foreach (var (sprite, _) in sprites)
+            foreach (var (drawable, _) in drawables)
             {
-                sprite.WriteQuad(camera, quad);
-                renderer.Draw(sprite.Sprite?.Texture, sprite.Material, quad, QuadIndices, null);
+                drawable.Draw(camera, renderer);
             }
         }
     }

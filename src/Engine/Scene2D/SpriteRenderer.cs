@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Draws a sprite (or, without one, a plain square of <see cref="Size"/> world units) in the scene.</summary>
-public sealed class SpriteRenderer : Behaviour
+public sealed class SpriteRenderer : Behaviour, ISceneDrawable
 {
     public Sprite? Sprite;
 
@@ -13,9 +13,20 @@ public sealed class SpriteRenderer : Behaviour
     public Vector2 Size = Vector2.One;
 
     /// <summary>Higher orders draw on top; equal orders keep hierarchy order.</summary>
-    public int SortingOrder;
+    public int Order;
 
     public Material? Material;
+
+    private static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
+    private readonly Vertex[] quad = new Vertex[4];
+
+    public int SortingOrder => Order;
+
+    public void Draw(Camera camera, IRenderer renderer)
+    {
+        WriteQuad(camera, quad);
+        renderer.Draw(Sprite?.Texture, Material, quad, QuadIndices, null);
+    }
 
     /// <summary>Writes the sprite's quad as screen-space vertices for <paramref name="camera"/>.</summary>
     internal void WriteQuad(Camera camera, Span<Vertex> quad)
@@ -49,9 +60,5 @@ public sealed class SpriteRenderer : Behaviour
         quad[3] = new Vertex(Project(camera, m, max.X, min.Y), c, new Vector2(uv1.X, uv0.Y));
     }
 
-    private static Vector2 Project(Camera camera, Matrix4x4 m, float x, float y)
-    {
-        var s = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(x, y, 0), m));
-        return new Vector2(s.X, s.Y);
-    }
+    private static Vector2 Project(Camera camera, Matrix4x4 m, float x, float y) => camera.Project(Vector3.Transform(new Vector3(x, y, 0), m));
 }

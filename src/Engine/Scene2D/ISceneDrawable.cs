@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>Something the scene cameras draw: sprites, meshes, particles. Higher orders draw on top.</summary>
+public interface ISceneDrawable
+{
+    int SortingOrder { get; }
+
+    /// <summary>Draws through <paramref name="camera"/> in screen pixels.</summary>
+    void Draw(Camera camera, IRenderer renderer);
+}

@@ -1,0 +1,43 @@
+namespace Engine;
+
+/// <summary>Draws a <see cref="Mesh"/> in the scene with a texture and material.</summary>
+public sealed class MeshRenderer : Behaviour, ISceneDrawable
+{
+    private Vertex[] buffer = Array.Empty<Vertex>();
+
+    public Mesh? Mesh;
+
+    public Texture2D? Texture;
+
+    public Material? Material;
+
+    public Color Color = Color.White;
+
+    public int Order;
+
+    public int SortingOrder => Order;
+
+    public void Draw(Camera camera, IRenderer renderer)
+    {
+        var mesh = Mesh;
+        if (mesh is null || mesh.Triangles.Length == 0)
+        {
+            return;
+        }
+        if (buffer.Length != mesh.Vertices.Length)
+        {
+            buffer = new Vertex[mesh.Vertices.Length];
+        }
+        var m = Transform.LocalToWorldMatrix;
+        var tint = Color;
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            Color vertexColor = i < mesh.Colors.Length ? mesh.Colors[i] : Color32.White;
+            buffer[i] = new Vertex(
+                camera.Project(System.Numerics.Vector3.Transform(mesh.Vertices[i], m)),
+                vertexColor * tint,
+                i < mesh.UV.Length ? mesh.UV[i] : default);
+        }
+        renderer.Draw(Texture, Material, buffer, mesh.Triangles, null);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+using Engine.Tests.Support;
+
+namespace Engine.Tests.Scene2D;
+
+public sealed class SceneDrawingTests : IDisposable
+{
+    private readonly TestHost t = new();
+    private readonly Camera camera;
+
+    public SceneDrawingTests()
+    {
+        t.Runtime.Screen.SetSize(540, 960);
+        camera = new GameObject("camera").AddComponent<Camera>();
+        camera.OrthographicSize = 9.6f;
+    }
+
+    public void Dispose() => t.Dispose();
+
+    [Theory]
+    [InlineData(0f, 0f, 270f, 480f)]
+    [InlineData(5.4f, 9.6f, 540f, 960f)]
+    [InlineData(-5.4f, -9.6f, 0f, 0f)]
+    public void Camera_maps_world_units_to_screen_pixels_and_back(float wx, float wy, float sx, float sy)
+    {
+        var screen = camera.WorldToScreenPoint(new Vector3(wx, wy, 0));
+        Assert.True(Vector2.Distance(new Vector2(sx, sy), new Vector2(screen.X, screen.Y)) < 1e-3f, $"got {screen}");
+        var back = camera.ScreenToWorldPoint(screen);
+        Assert.True(Vector3.Distance(new Vector3(wx, wy, 0), back) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(sx / 540f, sy / 960f, 0), camera.ScreenToViewportPoint(screen)) < 1e-5f);
+    }
+
+    [Fact]
+    public void Drawables_go_by_sorting_order_then_hierarchy_and_quads_run_bottom_left_first()
+    {
+        var top = Sprite("top", 5, new Vector2(1, 1));
+        Sprite("first", 0, new Vector2(2, 1));
+        Sprite("second", 0, new Vector2(1, 2));
+        var mesh = new GameObject("mesh").AddComponent<MeshRenderer>();
+        mesh.Mesh = Mesh.Quad(new Vector2(2, 2));
+        mesh.Order = 3;
+        mesh.Color = Color.Red;
+        top.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        t.Frame();
+
+        var draws = t.Host.Recording!.LastFrame;
+        Assert.Equal(4, draws.Count);
+        Assert.Equal(new[] { 100f, 50f, 100f, 50f }, draws.Select(d => d.Vertices[2].Position.X - d.Vertices[0].Position.X));
+        var q = draws[3].Vertices.Select(v => v.Position).ToArray();
+        Assert.Equal(new[] { new Vector2(295, 455), new Vector2(295, 505), new Vector2(345, 505), new Vector2(345, 455) }, q);
+        Assert.Equal(new Color32(255, 0, 0, 255), draws[2].Vertices[0].Color);
+    }
+
+    [Fact]
+    public void Particles_are_born_at_their_rate_live_their_life_and_stop_on_request()
+    {
+        var emitter = new GameObject("fx").AddComponent<ParticleEmitter>();
+        emitter.Rate = 10;
+        emitter.Life = 1;
+        t.Host.RunFrames(31, 1 / 30.0);
+        Assert.InRange(emitter.ParticleCount, 9, 10);
+        emitter.Stop();
+        t.Host.RunFrames(31, 1 / 30.0);
+        Assert.Equal(0, emitter.ParticleCount);
+        Assert.False(emitter.IsEmitting);
+        Assert.Empty(t.Host.Recording!.LastFrame);
+    }
+
+    private static SpriteRenderer Sprite(string name, int order, Vector2 size)
+    {
+        var r = new GameObject(name).AddComponent<SpriteRenderer>();
+        r.Order = order;
+        r.Size = size;
+        return r;
+    }
+}
