@@ -62,7 +62,7 @@ public sealed class JArray : JCollection, IList<JToken>
     public static new JArray? Parse(string text) => JToken.Parse(text) as JArray;
 
     /// <summary>Parses <paramref name="text"/>; the result when it is an array, else <paramref name="def"/> (also for broken text).</summary>
-    public static JArray? OptParse(string? text, JArray? def) => OptParse(text, null) as JArray ?? def;
+    public static JArray? OptParse(string? text, JArray? def) => JToken.OptParse(text, null) as JArray ?? def;
 
     /// <summary>Parses <paramref name="text"/>; the result when it is an array, else a new empty array (also for broken text).</summary>
     public static JArray OptParse(string? text) => OptParse(text, null) ?? new JArray();

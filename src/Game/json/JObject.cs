@@ -54,7 +54,7 @@ public sealed class JObject : JCollection, IToJson
     public static new JObject? Parse(string text) => JToken.Parse(text) as JObject;
 
     /// <summary>Parses <paramref name="text"/>; the result when it is an object, else <paramref name="def"/> (also for broken text).</summary>
-    public static JObject? OptParse(string? text, JObject? def) => OptParse(text, null) as JObject ?? def;
+    public static JObject? OptParse(string? text, JObject? def) => JToken.OptParse(text, null) as JObject ?? def;
 
     /// <summary>Parses <paramref name="text"/>; the result when it is an object, else a new empty object (also for broken text).</summary>
     public static JObject OptParse(string? text) => OptParse(text, null) ?? new JObject();
