@@ -24,6 +24,17 @@ public sealed class JObject : JCollection, IToJson
     {
     }
 
+    /// <summary>An object of parsed members in text order; a repeated name replaces the earlier value in its place.</summary>
+    internal JObject(ReadOnlySpan<string?> names, ReadOnlySpan<JToken> values)
+        : this()
+    {
+        _dict = values.Length == 0 ? [] : new Entry[values.Length];
+        for (var i = 0; i < values.Length; i++)
+        {
+            Set(names[i]!, values[i]);
+        }
+    }
+
     /// <summary>The number of members.</summary>
     public override int Count => _count;
 

@@ -6,9 +6,8 @@ public abstract partial class JToken
     /// <summary>The tree of the first value in <paramref name="text"/>; null for a text with no token. Raises <see cref="JsonException"/> on bad text.</summary>
     public static JToken? Parse(string text)
     {
-        var reader = new JsonReader(text);
-        reader.Read();
-        return ParseToken(reader);
+        ArgumentNullException.ThrowIfNull(text);
+        return new TreeParser(new Lexer(text)).ParseDocument();
     }
 
     /// <summary><see cref="Parse"/>, or <paramref name="def"/> when parsing raises any error.</summary>
@@ -55,7 +54,8 @@ public abstract partial class JToken
 
     private static JArray ParseArray(JsonReader reader)
     {
-        var array = new JArray();
+        var stack = reader.Stack;
+        var start = stack.Count;
         while (reader.Read() && reader.Token != JsonToken.ArrayEnd)
         {
             var element = ParseToken(reader);
@@ -63,14 +63,17 @@ public abstract partial class JToken
             {
                 break;
             }
-            array.Add(element);
+            stack.Push(null, element);
         }
+        var array = new JArray(stack.Tokens(start));
+        stack.Truncate(start);
         return array;
     }
 
     private static JObject ParseObject(JsonReader reader)
     {
-        var obj = new JObject();
+        var stack = reader.Stack;
+        var start = stack.Count;
         while (reader.Read() && reader.Token != JsonToken.ObjectEnd)
         {
             if (reader.Token != JsonToken.PropertyName)
@@ -87,8 +90,10 @@ public abstract partial class JToken
             {
                 break;
             }
-            obj[name] = value;
+            stack.Push(name, value);
         }
+        var obj = new JObject(stack.Names(start), stack.Tokens(start));
+        stack.Truncate(start);
         return obj;
     }
 }

@@ -43,6 +43,8 @@ public sealed class Lexer
     private int state_stack;
     private char[] string_buffer = new char[128];
     private int _bufferLength;
+    private int _sliceStart;
+    private int _sliceLength = -1;
     private string? string_value = string.Empty;
     private int token;
 
@@ -73,18 +75,28 @@ public sealed class Lexer
     public int Token => token;
 
     /// <summary>The text of the token last returned: a string's text, a number exactly as written, else empty.</summary>
-    public string StringValue => string_value ??= new string(string_buffer, 0, _bufferLength);
+    public string StringValue => string_value ??= new string(TextSpan);
 
-    /// <summary>The text of the token last returned, without making a string of it.</summary>
-    internal ReadOnlySpan<char> TextSpan => string_value is { } text ? text : string_buffer.AsSpan(0, _bufferLength);
+    /// <summary>The text of the token last returned, without making a string of it; valid until the next token.</summary>
+    internal ReadOnlySpan<char> TextSpan
+        => string_value is { } text ? text
+        : _sliceLength >= 0 ? Input.Slice(_sliceStart, _sliceLength)
+        : string_buffer.AsSpan(0, _bufferLength);
+
+    private ReadOnlySpan<char> Input => _text is not null ? _text.AsSpan() : _chunk.AsSpan(0, _len);
 
     /// <summary>Reads the next token; false at the end of input (a token cut off by the end is dropped). Raises <see cref="JsonException"/> on a rejected character.</summary>
     public bool NextToken()
     {
-        var buf = _text is not null ? _text.AsSpan() : _chunk.AsSpan(0, _len);
-        var pos = _pos;
         _bufferLength = 0;
+        _sliceLength = -1;
         string_value = null;
+        if (TryWholeToken())
+        {
+            return true;
+        }
+        var buf = Input;
+        var pos = _pos;
         var c = 0;
         var next = 1;
         while (true)
@@ -343,6 +355,133 @@ public sealed class Lexer
             _pos = pos;
             throw new JsonException(input_char);
         }
+    }
+
+    /// <summary>
+    /// Lexes the common shapes (punctuation, keywords, numbers, strings without escapes) in one go while they
+    /// lie whole in the buffer, leaving the text in place. Anything else returns false with nothing consumed,
+    /// and the state machine takes the same characters from the same state.
+    /// </summary>
+    private bool TryWholeToken()
+    {
+        var buf = Input;
+        var pos = _pos;
+        switch (state)
+        {
+            case 1:
+                while (pos < buf.Length && IsWhiteSpace(buf[pos]))
+                {
+                    pos++;
+                }
+                if (pos >= buf.Length)
+                {
+                    return false;
+                }
+                var c = buf[pos];
+                switch (c)
+                {
+                    case '{' or '}' or '[' or ']' or ',' or ':':
+                        token = c;
+                        pos++;
+                        break;
+                    case '"':
+                        token = c;
+                        state = 19;
+                        pos++;
+                        break;
+                    case 't' or 'f' or 'n':
+                        var keyword = c == 't' ? "true" : c == 'f' ? "false" : "null";
+                        if (!buf[pos..].StartsWith(keyword))
+                        {
+                            return false;
+                        }
+                        token = (int)(c == 't' ? ParserToken.True : c == 'f' ? ParserToken.False : ParserToken.Null);
+                        pos += keyword.Length;
+                        break;
+                    case '-' or (>= '0' and <= '9'):
+                        var end = NumberEnd(buf, pos);
+                        if (end < 0)
+                        {
+                            return false;
+                        }
+                        token = (int)ParserToken.Number;
+                        _sliceStart = pos;
+                        _sliceLength = end - pos;
+                        // White space after a number is taken with it; a comma or closing bracket is left for the next token.
+                        pos = IsWhiteSpace(buf[end]) ? end + 1 : end;
+                        break;
+                    default:
+                        return false;
+                }
+                break;
+            case 19:
+                var stop = buf[pos..].IndexOfAny('"', '\\');
+                if (stop < 0 || buf[pos + stop] != '"')
+                {
+                    return false;
+                }
+                token = (int)ParserToken.CharSeq;
+                _sliceStart = pos;
+                _sliceLength = stop;
+                pos += stop;
+                state = 20;
+                break;
+            case 20 when pos < buf.Length && buf[pos] == '"':
+                token = '"';
+                pos++;
+                state = 1;
+                break;
+            default:
+                return false;
+        }
+        _pos = pos;
+        return true;
+    }
+
+    /// <summary>Where a well-formed number starting at <paramref name="start"/> ends (at white space, a comma or a closing bracket), or -1.</summary>
+    private static int NumberEnd(ReadOnlySpan<char> buf, int start)
+    {
+        var p = start;
+        if (buf[p] == '-')
+        {
+            p++;
+        }
+        if (p < buf.Length && buf[p] == '0')
+        {
+            p++;
+        }
+        else if (!SkipDigits(buf, ref p))
+        {
+            return -1;
+        }
+        if (p < buf.Length && buf[p] == '.')
+        {
+            p++;
+            if (!SkipDigits(buf, ref p))
+            {
+                return -1;
+            }
+        }
+        if (p < buf.Length && buf[p] is 'e' or 'E')
+        {
+            p++;
+            if (p >= buf.Length || buf[p] is not ((>= '0' and <= '9') or '+' or '-'))
+            {
+                return -1;
+            }
+            p++;
+            SkipDigits(buf, ref p);
+        }
+        return p < buf.Length && (IsWhiteSpace(buf[p]) || buf[p] is ',' or ']' or '}') ? p : -1;
+    }
+
+    /// <summary>Moves past a run of digits; false when there is none.</summary>
+    private static bool SkipDigits(ReadOnlySpan<char> buf, ref int p)
+    {
+        var run = buf[p..].IndexOfAnyExceptInRange('0', '9');
+        var length = run < 0 ? buf.Length - p : run;
+        p += length;
+        return length > 0;
     }
 
     private static bool IsWhiteSpace(int c) => c == ' ' || (uint)(c - 9) <= 4;

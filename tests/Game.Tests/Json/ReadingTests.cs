@@ -139,6 +139,59 @@ public class ReadingTests
         Assert.Equal(fromText, JToken.ParseToken(reader)!.ToString());
     }
 
+    [Fact]
+    public void Parse_and_the_pull_reader_agree_on_mutated_texts()
+    {
+        string[] seeds =
+        [
+            "{\"a\":[1,-2.5e+3,true,null,{\"b\":'x\\n'}],\"c\":\"\\u00e9\"} ",
+            "[[],{},[1,{\"k\":[0.5,\"\"]}]] [2]",
+            "/* c */{'s':'it\\'s', \"t\": false}// end\n",
+        ];
+        const string alphabet = "{}[],:\"'\\/*-+.0123456789eEtrufalsn \n\tx";
+        var random = new Random(99);
+        for (var n = 0; n < 20000; n++)
+        {
+            var text = new System.Text.StringBuilder(seeds[random.Next(seeds.Length)]);
+            for (var edits = random.Next(1, 4); edits > 0; edits--)
+            {
+                var at = random.Next(text.Length);
+                switch (random.Next(3))
+                {
+                    case 0:
+                        text.Remove(at, 1);
+                        break;
+                    case 1:
+                        text.Insert(at, alphabet[random.Next(alphabet.Length)]);
+                        break;
+                    default:
+                        text[at] = alphabet[random.Next(alphabet.Length)];
+                        break;
+                }
+            }
+            var mutated = text.ToString();
+            var byReader = Outcome(() =>
+            {
+                var reader = new JsonReader(new StringReader(mutated));
+                reader.Read();
+                return JToken.ParseToken(reader);
+            });
+            Assert.True(byReader == Outcome(() => JToken.Parse(mutated)), mutated);
+        }
+    }
+
+    private static string Outcome(Func<JToken?> parse)
+    {
+        try
+        {
+            return parse()?.ToString() ?? "no value";
+        }
+        catch (JsonException error)
+        {
+            return error.Message;
+        }
+    }
+
     private static void ReadAll(JsonReader reader)
     {
         while (reader.Read())
