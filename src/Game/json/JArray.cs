@@ -23,11 +23,21 @@ public sealed class JArray : JCollection, IList<JToken>
         AddRange(items);
     }
 
-    internal JArray(ReadOnlySpan<JToken> elements)
+    internal JArray(ReadOnlySpan<ParseStack.Member> elements)
         : this()
     {
-        _list = elements.ToArray();
-        _count = _list.Length;
+        if (elements.Length == 0)
+        {
+            return;
+        }
+        _list = new JToken[elements.Length];
+        // Stores through a span skip the array covariance check.
+        var list = _list.AsSpan();
+        for (var i = 0; i < list.Length; i++)
+        {
+            list[i] = elements[i].Token;
+        }
+        _count = elements.Length;
     }
 
     /// <summary>The number of elements.</summary>

@@ -65,7 +65,7 @@ public abstract partial class JToken
             }
             stack.Push(null, element);
         }
-        var array = new JArray(stack.Tokens(start));
+        var array = new JArray(stack.From(start));
         stack.Truncate(start);
         return array;
     }
@@ -92,7 +92,7 @@ public abstract partial class JToken
             }
             stack.Push(name, value);
         }
-        var obj = new JObject(stack.Names(start), stack.Tokens(start));
+        var obj = new JObject(stack.From(start));
         stack.Truncate(start);
         return obj;
     }

@@ -11,10 +11,10 @@ namespace KelvoPlugin.Data.Json;
 /// </summary>
 /// <remarks>
 /// A character state machine of 28 states; state numbers are those of <see cref="fsm_return_table"/>.
-/// Runs of plain string text, comment text and white space are scanned in bulk, and a token's text stays in
-/// the reused buffer until someone asks for <see cref="StringValue"/>.
+/// Common tokens lying whole in the buffer are taken in one go first (Lexer.WholeTokens.cs); a token's
+/// text stays where it is until someone asks for <see cref="StringValue"/>.
 /// </remarks>
-public sealed class Lexer
+public sealed partial class Lexer
 {
     private const int ChunkSize = 4096;
     private const int CharToken = (int)ParserToken.Char;
@@ -355,133 +355,6 @@ public sealed class Lexer
             _pos = pos;
             throw new JsonException(input_char);
         }
-    }
-
-    /// <summary>
-    /// Lexes the common shapes (punctuation, keywords, numbers, strings without escapes) in one go while they
-    /// lie whole in the buffer, leaving the text in place. Anything else returns false with nothing consumed,
-    /// and the state machine takes the same characters from the same state.
-    /// </summary>
-    private bool TryWholeToken()
-    {
-        var buf = Input;
-        var pos = _pos;
-        switch (state)
-        {
-            case 1:
-                while (pos < buf.Length && IsWhiteSpace(buf[pos]))
-                {
-                    pos++;
-                }
-                if (pos >= buf.Length)
-                {
-                    return false;
-                }
-                var c = buf[pos];
-                switch (c)
-                {
-                    case '{' or '}' or '[' or ']' or ',' or ':':
-                        token = c;
-                        pos++;
-                        break;
-                    case '"':
-                        token = c;
-                        state = 19;
-                        pos++;
-                        break;
-                    case 't' or 'f' or 'n':
-                        var keyword = c == 't' ? "true" : c == 'f' ? "false" : "null";
-                        if (!buf[pos..].StartsWith(keyword))
-                        {
-                            return false;
-                        }
-                        token = (int)(c == 't' ? ParserToken.True : c == 'f' ? ParserToken.False : ParserToken.Null);
-                        pos += keyword.Length;
-                        break;
-                    case '-' or (>= '0' and <= '9'):
-                        var end = NumberEnd(buf, pos);
-                        if (end < 0)
-                        {
-                            return false;
-                        }
-                        token = (int)ParserToken.Number;
-                        _sliceStart = pos;
-                        _sliceLength = end - pos;
-                        // White space after a number is taken with it; a comma or closing bracket is left for the next token.
-                        pos = IsWhiteSpace(buf[end]) ? end + 1 : end;
-                        break;
-                    default:
-                        return false;
-                }
-                break;
-            case 19:
-                var stop = buf[pos..].IndexOfAny('"', '\\');
-                if (stop < 0 || buf[pos + stop] != '"')
-                {
-                    return false;
-                }
-                token = (int)ParserToken.CharSeq;
-                _sliceStart = pos;
-                _sliceLength = stop;
-                pos += stop;
-                state = 20;
-                break;
-            case 20 when pos < buf.Length && buf[pos] == '"':
-                token = '"';
-                pos++;
-                state = 1;
-                break;
-            default:
-                return false;
-        }
-        _pos = pos;
-        return true;
-    }
-
-    /// <summary>Where a well-formed number starting at <paramref name="start"/> ends (at white space, a comma or a closing bracket), or -1.</summary>
-    private static int NumberEnd(ReadOnlySpan<char> buf, int start)
-    {
-        var p = start;
-        if (buf[p] == '-')
-        {
-            p++;
-        }
-        if (p < buf.Length && buf[p] == '0')
-        {
-            p++;
-        }
-        else if (!SkipDigits(buf, ref p))
-        {
-            return -1;
-        }
-        if (p < buf.Length && buf[p] == '.')
-        {
-            p++;
-            if (!SkipDigits(buf, ref p))
-            {
-                return -1;
-            }
-        }
-        if (p < buf.Length && buf[p] is 'e' or 'E')
-        {
-            p++;
-            if (p >= buf.Length || buf[p] is not ((>= '0' and <= '9') or '+' or '-'))
-            {
-                return -1;
-            }
-            p++;
-            SkipDigits(buf, ref p);
-        }
-        return p < buf.Length && (IsWhiteSpace(buf[p]) || buf[p] is ',' or ']' or '}') ? p : -1;
-    }
-
-    /// <summary>Moves past a run of digits; false when there is none.</summary>
-    private static bool SkipDigits(ReadOnlySpan<char> buf, ref int p)
-    {
-        var run = buf[p..].IndexOfAnyExceptInRange('0', '9');
-        var length = run < 0 ? buf.Length - p : run;
-        p += length;
-        return length > 0;
     }
 
     private static bool IsWhiteSpace(int c) => c == ' ' || (uint)(c - 9) <= 4;

@@ -30,9 +30,12 @@ internal static class NumberText
         integer = 0;
         unsigned = false;
         real = 0;
-        if (text.IndexOfAny('.', 'e', 'E') >= 0)
+        foreach (var c in text)
         {
-            return ClassifyReal(text, out real);
+            if (c is '.' or 'e' or 'E')
+            {
+                return ClassifyReal(text, out real);
+            }
         }
         var digits = text.Length > 0 && text[0] == '-' ? text[1..] : text;
         if (digits.Length is > 0 and <= 18)

@@ -6,32 +6,29 @@ namespace KelvoPlugin.Data.Json;
 /// </summary>
 internal sealed class ParseStack
 {
-    private string?[] names = new string?[64];
-    private JToken[] tokens = new JToken[64];
+    // Struct slots: storing into them needs no array covariance check, unlike a JToken[].
+    private Member[] members = new Member[64];
 
     public int Count { get; private set; }
 
-    public ReadOnlySpan<string?> Names(int start) => names.AsSpan(start, Count - start);
-
-    public ReadOnlySpan<JToken> Tokens(int start) => tokens.AsSpan(start, Count - start);
+    public ReadOnlySpan<Member> From(int start) => members.AsSpan(start, Count - start);
 
     public void Push(string? name, JToken token)
     {
-        if (Count == tokens.Length)
+        if (Count == members.Length)
         {
-            Array.Resize(ref tokens, Count * 2);
-            Array.Resize(ref names, Count * 2);
+            Array.Resize(ref members, Count * 2);
         }
-        names[Count] = name;
-        tokens[Count] = token;
-        Count++;
+        members[Count++] = new Member(name, token);
     }
 
     /// <summary>Drops everything from <paramref name="start"/> on, so that the parsed tree is not kept alive from here.</summary>
     public void Truncate(int start)
     {
-        Array.Clear(tokens, start, Count - start);
-        Array.Clear(names, start, Count - start);
+        Array.Clear(members, start, Count - start);
         Count = start;
     }
+
+    /// <summary>A member name (none for an array element) and its token.</summary>
+    public readonly record struct Member(string? Name, JToken Token);
 }

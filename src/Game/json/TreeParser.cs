@@ -48,10 +48,7 @@ internal sealed class TreeParser(Lexer lexer)
         switch (current)
         {
             case '"':
-                Advance();
-                var text = lexer.TextSpan;
-                value = new JString(text.Length <= SharedTexts.ValueLength ? texts.Get(text) : lexer.StringValue);
-                Advance();
+                value = new JString(ReadString(SharedTexts.ValueLength));
                 break;
             case '[':
                 return ParseArray(closesDocument: false);
@@ -81,6 +78,19 @@ internal sealed class TreeParser(Lexer lexer)
         return value;
     }
 
+    /// <summary>At an opening quote: the text, shared when it is short, with the closing quote matched (its following token not yet taken).</summary>
+    private string ReadString(int sharedLength)
+    {
+        if (!lexer.TryTakeWholeString())
+        {
+            Advance();
+            var text = lexer.TextSpan.Length <= sharedLength ? texts.Get(lexer.TextSpan) : lexer.StringValue;
+            Advance();
+            return text;
+        }
+        return lexer.TextSpan.Length <= sharedLength ? texts.Get(lexer.TextSpan) : lexer.StringValue;
+    }
+
     private JArray ParseArray(bool closesDocument)
     {
         Enter();
@@ -97,7 +107,7 @@ internal sealed class TreeParser(Lexer lexer)
                 Expect(',');
             }
         }
-        var array = new JArray(stack.Tokens(start));
+        var array = new JArray(stack.From(start));
         stack.Truncate(start);
         Leave(closesDocument);
         return array;
@@ -111,9 +121,11 @@ internal sealed class TreeParser(Lexer lexer)
         {
             while (true)
             {
-                Expect('"');
-                var name = texts.Get(lexer.TextSpan);
-                Advance();
+                if (current != '"')
+                {
+                    throw new JsonException((ParserToken)current);
+                }
+                var name = ReadString(SharedTexts.NameLength);
                 Advance();
                 Expect(':');
                 stack.Push(name, ParseValue());
@@ -124,7 +136,7 @@ internal sealed class TreeParser(Lexer lexer)
                 Expect(',');
             }
         }
-        var obj = new JObject(stack.Names(start), stack.Tokens(start));
+        var obj = new JObject(stack.From(start));
         stack.Truncate(start);
         Leave(closesDocument);
         return obj;

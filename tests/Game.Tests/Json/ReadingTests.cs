@@ -117,6 +117,14 @@ public class ReadingTests
             ["ObjectStart:", "PropertyName:a", "ArrayStart:", "Int:1", "Long:2147483648", "Float:0.5", "Double:1E+39", "String:x", "Boolean:True", "Null:", "ArrayEnd:", "ObjectEnd:"],
             seen);
         Assert.True(reader.EndOfInput);
+
+        var twoValues = new JsonReader("[1] [2]");
+        var ends = new List<string>();
+        while (twoValues.Read())
+        {
+            ends.Add($"{twoValues.Token}:{twoValues.EndOfJson}");
+        }
+        Assert.Equal(["ArrayStart:False", "Int:False", "ArrayEnd:True", "ArrayStart:False", "Int:False", "ArrayEnd:True"], ends);
     }
 
     [Fact]
