@@ -35,14 +35,10 @@ public abstract partial class JToken
             case JsonToken.Boolean:
                 return new JBool(reader.BoolValue);
             case JsonToken.Int:
-                return new JInt((int)reader.IntegerValue);
-            case JsonToken.Float:
-                return new JFloat((float)reader.RealValue);
             case JsonToken.Long:
-                // An integer above the signed 64-bit range keeps its magnitude as a double rather than turning negative.
-                return reader.IsUnsigned ? new JDouble((ulong)reader.IntegerValue) : new JLong(reader.IntegerValue);
+            case JsonToken.Float:
             case JsonToken.Double:
-                return new JDouble(reader.RealValue);
+                return NumberText.MakeToken(reader.Token, reader.IntegerValue, reader.IsUnsigned, reader.RealValue);
             case JsonToken.ArrayStart:
                 return ParseArray(reader);
             case JsonToken.ObjectStart:

@@ -55,14 +55,8 @@ internal sealed class TreeParser(Lexer lexer)
             case '{':
                 return ParseObject(closesDocument: false);
             case (int)ParserToken.Number:
-                value = NumberText.Classify(lexer.TextSpan, out var integer, out var unsigned, out var real) switch
-                {
-                    JsonToken.Int => new JInt((int)integer),
-                    JsonToken.Float => new JFloat((float)real),
-                    JsonToken.Double => new JDouble(real),
-                    // An integer above the signed 64-bit range keeps its magnitude as a double rather than turning negative.
-                    _ => unsigned ? new JDouble(unchecked((ulong)integer)) : new JLong(integer),
-                };
+                var kind = NumberText.Classify(lexer.TextSpan, out var integer, out var unsigned, out var real);
+                value = NumberText.MakeToken(kind, integer, unsigned, real);
                 break;
             case (int)ParserToken.True:
             case (int)ParserToken.False:
