@@ -7,7 +7,8 @@ namespace KelvoPlugin.Data.Json;
 /// <summary>Elements by position. Storing null stores a <see cref="JNull"/>; searching compares with <see cref="JToken.Equals(object?)"/>.</summary>
 public sealed class JArray : JCollection, IList<JToken>
 {
-    private readonly List<JToken> _list = [];
+    private JToken[] _list = [];
+    private int _count;
 
     /// <summary>An empty array.</summary>
     public JArray()
@@ -22,17 +23,34 @@ public sealed class JArray : JCollection, IList<JToken>
         AddRange(items);
     }
 
+    internal JArray(ReadOnlySpan<ParseStack.Member> elements)
+        : this()
+    {
+        if (elements.Length == 0)
+        {
+            return;
+        }
+        _list = new JToken[elements.Length];
+        // Stores through a span skip the array covariance check.
+        var list = _list.AsSpan();
+        for (var i = 0; i < list.Length; i++)
+        {
+            list[i] = elements[i].Token;
+        }
+        _count = elements.Length;
+    }
+
     /// <summary>The number of elements.</summary>
-    public override int Count => _list.Count;
+    public override int Count => _count;
 
     /// <summary>Always false.</summary>
     public bool IsReadOnly => false;
 
     /// <summary>The first element, or null when the array is empty.</summary>
-    public JToken? First => _list.Count > 0 ? _list[0] : null;
+    public JToken? First => _count > 0 ? _list[0] : null;
 
     /// <summary>The last element, or null when the array is empty.</summary>
-    public JToken? Last => _list.Count > 0 ? _list[^1] : null;
+    public JToken? Last => _count > 0 ? _list[_count - 1] : null;
 
     /// <summary>The element at <paramref name="index"/>; outside the array raises <see cref="JIndexOutOfRangeException"/>.</summary>
     [AllowNull]
@@ -87,7 +105,14 @@ public sealed class JArray : JCollection, IList<JToken>
     }
 
     /// <summary>Appends the token (null as a <see cref="JNull"/>).</summary>
-    public void Add(JToken? item) => _list.Add(item ?? new JNull());
+    public void Add(JToken? item)
+    {
+        if (_count == _list.Length)
+        {
+            Array.Resize(ref _list, _count == 0 ? 4 : _count * 2);
+        }
+        _list[_count++] = item ?? new JNull();
+    }
 
     /// <summary>Appends <see cref="JToken.Create"/> of each element; nothing for a null sequence.</summary>
     public void AddRange(IEnumerable? items)
@@ -103,28 +128,60 @@ public sealed class JArray : JCollection, IList<JToken>
     }
 
     /// <summary>Inserts the token (null as a <see cref="JNull"/>) before the element at <paramref name="index"/>.</summary>
-    public void Insert(int index, JToken? item) => _list.Insert(index, item ?? new JNull());
+    public void Insert(int index, JToken? item)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)index, (uint)_count, nameof(index));
+        var token = item ?? new JNull();
+        Add(token);
+        Array.Copy(_list, index, _list, index + 1, _count - 1 - index);
+        _list[index] = token;
+    }
 
     /// <summary>Removes the element at <paramref name="index"/>.</summary>
-    public void RemoveAt(int index) => _list.RemoveAt(index);
+    public void RemoveAt(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)_count, nameof(index));
+        _count--;
+        Array.Copy(_list, index + 1, _list, index, _count - index);
+        _list[_count] = null!;
+    }
 
     /// <summary>Removes the first element equal to the token; whether one was removed.</summary>
-    public bool Remove(JToken? item) => item is not null && _list.Remove(item);
+    public bool Remove(JToken? item)
+    {
+        var index = IndexOf(item);
+        if (index >= 0)
+        {
+            RemoveAt(index);
+        }
+        return index >= 0;
+    }
 
     /// <summary>The position of the first element equal to the token, or -1.</summary>
-    public int IndexOf(JToken? item) => item is null ? -1 : _list.IndexOf(item);
+    public int IndexOf(JToken? item)
+    {
+        for (var i = 0; item is not null && i < _count; i++)
+        {
+            if (_list[i].Equals(item))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 
     /// <summary>Whether an element equals the token.</summary>
     public bool Contains(JToken? item) => IndexOf(item) >= 0;
 
     /// <summary>Removes all elements.</summary>
-    public void Clear() => _list.Clear();
+    public void Clear()
+    {
+        Array.Clear(_list, 0, _count);
+        _count = 0;
+    }
 
     /// <summary>Copies the elements into <paramref name="array"/> from <paramref name="arrayIndex"/>.</summary>
-    public void CopyTo(JToken[] array, int arrayIndex) => _list.CopyTo(array, arrayIndex);
-
-    /// <summary>The elements in order.</summary>
-    public List<JToken>.Enumerator GetEnumerator() => _list.GetEnumerator();
+    public void CopyTo(JToken[] array, int arrayIndex) => Elements.CopyTo(array.AsSpan(arrayIndex));
 
     /// <inheritdoc/>
     public override JArray GetArray() => this;
@@ -132,7 +189,7 @@ public sealed class JArray : JCollection, IList<JToken>
     /// <summary><paramref name="converter"/> applied to each element; with no converter, <see cref="Count"/> default values.</summary>
     public T[] ToArray<T>(Func<JToken, T>? converter)
     {
-        var result = new T[_list.Count];
+        var result = new T[_count];
         if (converter is not null)
         {
             for (var i = 0; i < result.Length; i++)
@@ -144,13 +201,25 @@ public sealed class JArray : JCollection, IList<JToken>
     }
 
     /// <summary><paramref name="converter"/> applied to each element; with no converter, an empty list.</summary>
-    public List<T> ToList<T>(Func<JToken, T>? converter) => converter is null ? [] : _list.ConvertAll(t => converter(t));
+    public List<T> ToList<T>(Func<JToken, T>? converter)
+    {
+        var result = new List<T>();
+        if (converter is not null)
+        {
+            result.Capacity = _count;
+            foreach (var element in Elements)
+            {
+                result.Add(converter(element));
+            }
+        }
+        return result;
+    }
 
     /// <inheritdoc/>
     public override void Write(JsonWriter writer)
     {
         writer.WriteArrayStart();
-        foreach (var element in _list)
+        foreach (var element in Elements)
         {
             element.Write(writer);
         }
@@ -170,11 +239,10 @@ public sealed class JArray : JCollection, IList<JToken>
     internal override JArray CopyAt(int depth)
     {
         CheckDepth(depth, "copy");
-        var copy = new JArray();
-        copy._list.Capacity = _list.Count;
-        foreach (var element in _list)
+        var copy = new JArray { _list = new JToken[_count], _count = _count };
+        for (var i = 0; i < _count; i++)
         {
-            copy._list.Add(element.CopyAt(depth + 1));
+            copy._list[i] = _list[i].CopyAt(depth + 1);
         }
         return copy;
     }
@@ -186,12 +254,12 @@ public sealed class JArray : JCollection, IList<JToken>
             return this;
         }
         CheckDepth(depth, "merge");
-        for (var i = 0; i < other._list.Count; i++)
+        for (var i = 0; i < other._count; i++)
         {
             var theirs = other._list[i];
-            if (i >= _list.Count)
+            if (i >= _count)
             {
-                _list.Add(theirs.CopyAt(depth + 1));
+                Add(theirs.CopyAt(depth + 1));
             }
             else if (_list[i] is JObject mineObject && theirs is JObject theirsObject)
             {
@@ -209,14 +277,22 @@ public sealed class JArray : JCollection, IList<JToken>
         return this;
     }
 
-    private protected override IEnumerator<JToken> EnumerateTokens() => _list.GetEnumerator();
+    private ReadOnlySpan<JToken> Elements => _list.AsSpan(0, _count);
+
+    private protected override IEnumerator<JToken> EnumerateTokens()
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            yield return _list[i];
+        }
+    }
 
     private int IndexFromName(string name, string operation)
         => int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) ? index : throw WrongKind(operation);
 
     private void CheckIndex(int index)
     {
-        if ((uint)index >= (uint)_list.Count)
+        if ((uint)index >= (uint)_count)
         {
             throw new JIndexOutOfRangeException(this, index);
         }

@@ -10,8 +10,9 @@ namespace KelvoPlugin.Data.Json;
 /// </summary>
 public sealed class JObject : JCollection, IToJson
 {
-    // Small objects are searched in order; above this many members a hash index is kept beside the entries.
-    private const int IndexThreshold = 8;
+    // Objects are searched in order up to this many members (as fast as hashing the key); above it a hash
+    // index is kept beside the entries.
+    private const int IndexThreshold = 16;
 
     private Entry[] _dict = [];
     private int _count;
@@ -22,6 +23,31 @@ public sealed class JObject : JCollection, IToJson
     public JObject()
         : base(JType.Object)
     {
+    }
+
+    /// <summary>An object of parsed members in text order; a repeated name replaces the earlier value in its place.</summary>
+    internal JObject(ReadOnlySpan<ParseStack.Member> members)
+        : this()
+    {
+        if (members.Length == 0)
+        {
+            return;
+        }
+        _dict = new Entry[members.Length];
+        foreach (var (name, value) in members)
+        {
+            // Names are mostly shared strings, so a repeat is usually the same reference.
+            var at = _count <= IndexThreshold ? FindSmall(name!) : Find(name!);
+            if (at >= 0)
+            {
+                _dict[at].Value = value;
+            }
+            else
+            {
+                Append(name!, value);
+            }
+            value.Name = name;
+        }
     }
 
     /// <summary>The number of members.</summary>
@@ -187,22 +213,29 @@ public sealed class JObject : JCollection, IToJson
 
     private int Find(string name)
     {
-        var entries = _dict;
         if (_buckets is null)
         {
-            for (var i = 0; i < _count; i++)
-            {
-                if (string.Equals(entries[i].Key, name))
-                {
-                    return i;
-                }
-            }
-            return -1;
+            return FindSmall(name);
         }
+        var entries = _dict;
         var next = _next!;
         for (var i = _buckets[name.GetHashCode() & (_buckets.Length - 1)] - 1; i >= 0; i = next[i])
         {
             if (string.Equals(entries[i].Key, name))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private int FindSmall(string name)
+    {
+        var entries = _dict;
+        for (var i = 0; i < _count; i++)
+        {
+            var key = entries[i].Key;
+            if (ReferenceEquals(key, name) || (key.Length == name.Length && key.AsSpan().SequenceEqual(name)))
             {
                 return i;
             }

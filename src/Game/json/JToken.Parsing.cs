@@ -6,9 +6,8 @@ public abstract partial class JToken
     /// <summary>The tree of the first value in <paramref name="text"/>; null for a text with no token. Raises <see cref="JsonException"/> on bad text.</summary>
     public static JToken? Parse(string text)
     {
-        var reader = new JsonReader(text);
-        reader.Read();
-        return ParseToken(reader);
+        ArgumentNullException.ThrowIfNull(text);
+        return new TreeParser(new Lexer(text)).ParseDocument();
     }
 
     /// <summary><see cref="Parse"/>, or <paramref name="def"/> when parsing raises any error.</summary>
@@ -36,14 +35,10 @@ public abstract partial class JToken
             case JsonToken.Boolean:
                 return new JBool(reader.BoolValue);
             case JsonToken.Int:
-                return new JInt((int)reader.IntegerValue);
-            case JsonToken.Float:
-                return new JFloat((float)reader.RealValue);
             case JsonToken.Long:
-                // An integer above the signed 64-bit range keeps its magnitude as a double rather than turning negative.
-                return reader.IsUnsigned ? new JDouble((ulong)reader.IntegerValue) : new JLong(reader.IntegerValue);
+            case JsonToken.Float:
             case JsonToken.Double:
-                return new JDouble(reader.RealValue);
+                return NumberText.MakeToken(reader.Token, reader.IntegerValue, reader.IsUnsigned, reader.RealValue);
             case JsonToken.ArrayStart:
                 return ParseArray(reader);
             case JsonToken.ObjectStart:
@@ -55,7 +50,8 @@ public abstract partial class JToken
 
     private static JArray ParseArray(JsonReader reader)
     {
-        var array = new JArray();
+        var stack = reader.Stack;
+        var start = stack.Count;
         while (reader.Read() && reader.Token != JsonToken.ArrayEnd)
         {
             var element = ParseToken(reader);
@@ -63,14 +59,17 @@ public abstract partial class JToken
             {
                 break;
             }
-            array.Add(element);
+            stack.Push(null, element);
         }
+        var array = new JArray(stack.From(start));
+        stack.Truncate(start);
         return array;
     }
 
     private static JObject ParseObject(JsonReader reader)
     {
-        var obj = new JObject();
+        var stack = reader.Stack;
+        var start = stack.Count;
         while (reader.Read() && reader.Token != JsonToken.ObjectEnd)
         {
             if (reader.Token != JsonToken.PropertyName)
@@ -87,8 +86,10 @@ public abstract partial class JToken
             {
                 break;
             }
-            obj[name] = value;
+            stack.Push(name, value);
         }
+        var obj = new JObject(stack.From(start));
+        stack.Truncate(start);
         return obj;
     }
 }

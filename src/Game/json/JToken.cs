@@ -199,6 +199,9 @@ public abstract partial class JToken
     /// <summary>An independent copy of the token (and of everything it holds) with no name.</summary>
     public abstract JToken Copy();
 
+    /// <summary>For a value its plain text (no quotes or escapes), "null" for null and missing members, compact JSON for containers.</summary>
+    public abstract override string ToString();
+
     /// <summary>The token written as indented JSON; a lone value raises, since only an object or array is a whole text.</summary>
     public string ToFormatString() => JsonWriter.WriteToText(this, pretty: true);
 

@@ -34,7 +34,8 @@ public sealed class JsonReader
     private bool _unsigned;
     private double _real;
     private bool _bool;
-    private string?[]? _names;
+    private SharedTexts? _shared;
+    private ParseStack? _stack;
 
     /// <summary>A reader of a JSON text.</summary>
     public JsonReader(string json_text)
@@ -108,6 +109,8 @@ public sealed class JsonReader
     internal double RealValue => _real;
 
     internal bool BoolValue => _bool;
+
+    internal ParseStack Stack => _stack ??= new ParseStack();
 
     /// <summary>Advances to the next token; false when the input is exhausted. Raises <see cref="JsonException"/> on bad text.</summary>
     public bool Read()
@@ -290,36 +293,14 @@ public sealed class JsonReader
                 parser_return = true;
                 break;
             case (int)ParserToken.CharSeq:
-                _text = token == JsonToken.PropertyName ? MemberName(lexer.TextSpan) : lexer.StringValue;
+                _text = token == JsonToken.PropertyName || lexer.TextSpan.Length <= SharedTexts.ValueLength
+                    ? (_shared ??= new SharedTexts()).Get(lexer.TextSpan)
+                    : lexer.StringValue;
                 break;
             case (int)ParserToken.Pair:
                 token = JsonToken.PropertyName;
                 break;
         }
-    }
-
-    /// <summary>
-    /// Member names repeat across the objects of one document; short ones are shared through a small table
-    /// keyed by a hash of the characters, so each distinct name is made once.
-    /// </summary>
-    private string MemberName(ReadOnlySpan<char> name)
-    {
-        if (name.Length > 32)
-        {
-            return new string(name);
-        }
-        var hash = name.Length;
-        foreach (var c in name)
-        {
-            hash = (hash * 31) + c;
-        }
-        _names ??= new string?[256];
-        ref var slot = ref _names[hash & 255];
-        if (slot is null || !name.SequenceEqual(slot))
-        {
-            slot = new string(name);
-        }
-        return slot;
     }
 
     private bool ReadToken()

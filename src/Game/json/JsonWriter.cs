@@ -12,7 +12,7 @@ namespace KelvoPlugin.Data.Json;
 /// </summary>
 public sealed class JsonWriter
 {
-    // Builders kept for reuse by ToString and ToFormatString stay below this many characters.
+    // A writer kept for reuse by ToString and ToFormatString hands a buffer larger than this back to the pool.
     private const int CachedCapacityLimit = 1 << 16;
 
     // Printable ASCII except the quote and the backslash: written as they are.
@@ -22,8 +22,10 @@ public sealed class JsonWriter
     [ThreadStatic]
     private static JsonWriter? cachedWriter;
 
-    private readonly StringBuilder? inst_string_builder;
     private readonly StringBuilder? _builder;
+    private readonly bool _owned;
+    private char[] inst_buffer = [];
+    private int _length;
     private TextWriter? writer;
     private WriterContext[] ctx_stack = new WriterContext[16];
     private int _top;
@@ -36,8 +38,7 @@ public sealed class JsonWriter
     /// <summary>A writer into its own text buffer, read with <see cref="ToString"/>.</summary>
     public JsonWriter()
     {
-        inst_string_builder = new StringBuilder();
-        _builder = inst_string_builder;
+        _owned = true;
     }
 
     /// <summary>A writer into <paramref name="sb"/>.</summary>
@@ -72,12 +73,12 @@ public sealed class JsonWriter
     }
 
     /// <summary>The character sink.</summary>
-    public TextWriter TextWriter => writer ??= new StringWriter(_builder!, CultureInfo.InvariantCulture);
+    public TextWriter TextWriter => writer ??= _owned ? new OwnedBufferWriter(this) : new StringWriter(_builder!, CultureInfo.InvariantCulture);
 
     private ref WriterContext Context => ref ctx_stack[_current];
 
     /// <summary>The text written so far into the writer's own buffer; empty when writing into an outside sink.</summary>
-    public override string ToString() => inst_string_builder?.ToString() ?? string.Empty;
+    public override string ToString() => _owned ? new string(inst_buffer, 0, _length) : string.Empty;
 
     /// <summary>Starts over for a new top-level value, emptying the writer's own buffer; indentation and settings stay.</summary>
     public void Reset()
@@ -86,7 +87,7 @@ public sealed class JsonWriter
         _top = 0;
         _current = 0;
         ctx_stack[0] = default;
-        inst_string_builder?.Clear();
+        _length = 0;
         _wroteToSink = false;
     }
 
@@ -173,10 +174,12 @@ public sealed class JsonWriter
         w.PrettyPrint = pretty;
         token.Write(w);
         var text = w.ToString();
-        if (w.inst_string_builder!.Capacity <= CachedCapacityLimit)
+        if (w.inst_buffer.Length > CachedCapacityLimit)
         {
-            cachedWriter = w;
+            ArrayPool<char>.Shared.Return(w.inst_buffer);
+            w.inst_buffer = [];
         }
+        cachedWriter = w;
         return text;
     }
 
@@ -297,22 +300,17 @@ public sealed class JsonWriter
     }
 
     // The line-feed rule looks at the text written so far; for a sink that is not a builder, whether anything was.
-    private bool HasText => _builder is not null ? _builder.Length > 0 : _wroteToSink;
+    private bool HasText => _owned ? _length > 0 : _builder is not null ? _builder.Length > 0 : _wroteToSink;
 
     private void Indent()
     {
         if (PrettyPrint && !Context.ExpectingValue && indentation > 0)
         {
-            if (_builder is not null)
+            Span<char> tabs = stackalloc char[Math.Min(indentation, 64)];
+            tabs.Fill('\t');
+            for (var left = indentation; left > 0; left -= tabs.Length)
             {
-                _builder.Append('\t', indentation);
-            }
-            else
-            {
-                for (var i = 0; i < indentation; i++)
-                {
-                    Raw('\t');
-                }
+                Raw(tabs[..Math.Min(left, tabs.Length)]);
             }
         }
     }
@@ -375,23 +373,61 @@ public sealed class JsonWriter
 
     private void Raw(char c)
     {
-        if (_builder is not null)
+        if (_owned && _length < inst_buffer.Length)
         {
-            _builder.Append(c);
+            inst_buffer[_length++] = c;
             return;
         }
-        writer!.Write(c);
-        _wroteToSink = true;
+        Raw([c]);
     }
 
     private void Raw(ReadOnlySpan<char> text)
     {
-        if (_builder is not null)
+        if (_owned)
+        {
+            if (_length + text.Length > inst_buffer.Length)
+            {
+                Grow(text.Length);
+            }
+            text.CopyTo(inst_buffer.AsSpan(_length));
+            _length += text.Length;
+        }
+        else if (_builder is not null)
         {
             _builder.Append(text);
-            return;
         }
-        writer!.Write(text);
-        _wroteToSink = true;
+        else
+        {
+            writer!.Write(text);
+            _wroteToSink = true;
+        }
+    }
+
+    /// <summary>The owned buffer comes from the shared pool, so a large text costs no chain of small blocks, only its final string.</summary>
+    private void Grow(int needed)
+    {
+        var larger = ArrayPool<char>.Shared.Rent(Math.Max(Math.Max(256, inst_buffer.Length * 2), _length + needed));
+        inst_buffer.AsSpan(0, _length).CopyTo(larger);
+        if (inst_buffer.Length > 0)
+        {
+            ArrayPool<char>.Shared.Return(inst_buffer);
+        }
+        inst_buffer = larger;
+    }
+
+    /// <summary>The sink of a writer into its own buffer: what is written here joins the JSON text.</summary>
+    private sealed class OwnedBufferWriter(JsonWriter owner) : TextWriter
+    {
+        public override Encoding Encoding => Encoding.Unicode;
+
+        public override IFormatProvider FormatProvider => CultureInfo.InvariantCulture;
+
+        public override void Write(char value) => owner.Raw(value);
+
+        public override void Write(ReadOnlySpan<char> buffer) => owner.Raw(buffer);
+
+        public override void Write(char[] buffer, int index, int count) => owner.Raw(buffer.AsSpan(index, count));
+
+        public override void Write(string? value) => owner.Raw(value);
     }
 }

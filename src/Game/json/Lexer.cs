@@ -11,10 +11,10 @@ namespace KelvoPlugin.Data.Json;
 /// </summary>
 /// <remarks>
 /// A character state machine of 28 states; state numbers are those of <see cref="fsm_return_table"/>.
-/// Runs of plain string text, comment text and white space are scanned in bulk, and a token's text stays in
-/// the reused buffer until someone asks for <see cref="StringValue"/>.
+/// Common tokens lying whole in the buffer are taken in one go first (Lexer.WholeTokens.cs); a token's
+/// text stays where it is until someone asks for <see cref="StringValue"/>.
 /// </remarks>
-public sealed class Lexer
+public sealed partial class Lexer
 {
     private const int ChunkSize = 4096;
     private const int CharToken = (int)ParserToken.Char;
@@ -43,6 +43,8 @@ public sealed class Lexer
     private int state_stack;
     private char[] string_buffer = new char[128];
     private int _bufferLength;
+    private int _sliceStart;
+    private int _sliceLength = -1;
     private string? string_value = string.Empty;
     private int token;
 
@@ -73,18 +75,28 @@ public sealed class Lexer
     public int Token => token;
 
     /// <summary>The text of the token last returned: a string's text, a number exactly as written, else empty.</summary>
-    public string StringValue => string_value ??= new string(string_buffer, 0, _bufferLength);
+    public string StringValue => string_value ??= new string(TextSpan);
 
-    /// <summary>The text of the token last returned, without making a string of it.</summary>
-    internal ReadOnlySpan<char> TextSpan => string_value is { } text ? text : string_buffer.AsSpan(0, _bufferLength);
+    /// <summary>The text of the token last returned, without making a string of it; valid until the next token.</summary>
+    internal ReadOnlySpan<char> TextSpan
+        => string_value is { } text ? text
+        : _sliceLength >= 0 ? Input.Slice(_sliceStart, _sliceLength)
+        : string_buffer.AsSpan(0, _bufferLength);
+
+    private ReadOnlySpan<char> Input => _text is not null ? _text.AsSpan() : _chunk.AsSpan(0, _len);
 
     /// <summary>Reads the next token; false at the end of input (a token cut off by the end is dropped). Raises <see cref="JsonException"/> on a rejected character.</summary>
     public bool NextToken()
     {
-        var buf = _text is not null ? _text.AsSpan() : _chunk.AsSpan(0, _len);
-        var pos = _pos;
         _bufferLength = 0;
+        _sliceLength = -1;
         string_value = null;
+        if (TryWholeToken())
+        {
+            return true;
+        }
+        var buf = Input;
+        var pos = _pos;
         var c = 0;
         var next = 1;
         while (true)

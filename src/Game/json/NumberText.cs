@@ -30,9 +30,12 @@ internal static class NumberText
         integer = 0;
         unsigned = false;
         real = 0;
-        if (text.IndexOfAny('.', 'e', 'E') >= 0)
+        foreach (var c in text)
         {
-            return ClassifyReal(text, out real);
+            if (c is '.' or 'e' or 'E')
+            {
+                return ClassifyReal(text, out real);
+            }
         }
         var digits = text.Length > 0 && text[0] == '-' ? text[1..] : text;
         if (digits.Length is > 0 and <= 18)
@@ -58,6 +61,16 @@ internal static class NumberText
         integer = 0;
         return JsonToken.Int;
     }
+
+    /// <summary>The token for a classified number.</summary>
+    public static JToken MakeToken(JsonToken kind, long integer, bool unsigned, double real) => kind switch
+    {
+        JsonToken.Int => new JInt((int)integer),
+        JsonToken.Float => new JFloat((float)real),
+        JsonToken.Double => new JDouble(real),
+        // An integer above the signed 64-bit range keeps its magnitude as a double rather than turning negative.
+        _ => unsigned ? new JDouble(unchecked((ulong)integer)) : new JLong(integer),
+    };
 
     /// <summary>The general rule, also the reference the fast paths of <see cref="ClassifyReal"/> agree with.</summary>
     internal static JsonToken ClassifyRealByParsing(ReadOnlySpan<char> text, out double real)
