@@ -77,6 +77,21 @@ public class HintReplayTests
     }
 
     [Fact]
+    public void A_hint_with_no_way_out_shows_the_tip_and_gives_the_board_back()
+    {
+        using var scene = new LevelScene();
+        scene.WriteMap(5, "P H2 0,3; S V3 2,3; S V3 2,0");
+        scene.Manager.LoadGame(5);
+
+        scene.Manager.StartAutoFindPath();
+        scene.Run(1.5, Frame);
+
+        Assert.Equal(GameManager.NoWayOutKey, Assert.Single(scene.Tips));
+        Assert.Equal(GameState.Playing, scene.Manager.State);
+        Assert.True(scene.Manager.CanStartHint);
+    }
+
+    [Fact]
     public void Loading_a_level_during_a_hint_stops_it_and_the_new_level_plays()
     {
         using var scene = new LevelScene();
