@@ -78,7 +78,6 @@ public sealed class NativeModule : BaseModule
         nativeDelegate = new NativeDelegate();
         if (HostBridge.Current is null)
         {
-            Log.Warning("[Native] no host application: starting without one");
             cb();
             return;
         }
