@@ -167,6 +167,7 @@ public sealed class NativeModule : BaseModule
             {
                 string s => new JString(s),
                 int i => new JInt(i),
+                long l => new JLong(l),
                 bool b => new JBool(b),
                 JArray array => array,
                 null => new JNull(),
