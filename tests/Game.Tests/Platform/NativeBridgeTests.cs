@@ -118,6 +118,15 @@ public sealed class NativeBridgeTests : IDisposable
     }
 
     [Fact]
+    public void Calling_an_id_the_host_does_not_have_fails_with_the_id()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => game.Bridge.Call(7));
+
+        Assert.Equal("the host has no function with id 7", error.Message);
+        Assert.Empty(game.Host.Calls);
+    }
+
+    [Fact]
     public void Numbers_reach_the_host_in_the_invariant_culture_whatever_the_current_culture()
     {
         game.Start();
