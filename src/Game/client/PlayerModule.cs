@@ -78,11 +78,14 @@ public sealed class PlayerModule : BaseModule
         cb();
     }
 
-    public void Ready()
-    {
-    }
+    /// <summary>The level manager counts paced levels only for players past the new-player window.</summary>
+    public void Ready() => Game.GameManager.IsNewPlayer = () => IsNewPlayer;
 
-    public void Destroy() => CoinChanged.RemoveAll();
+    public void Destroy()
+    {
+        CoinChanged.RemoveAll();
+        Game.GameManager.IsNewPlayer = () => false;
+    }
 
     /// <summary>Adds coins (a negative amount takes them, down to 0 at most) and fires <see cref="CoinChanged"/>.</summary>
     public void AddCoin(int coin)

@@ -298,7 +298,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             exitTime = now;
             return;
         }
-        if (exitTime != 0 && now - exitTime >= Client.Ins!.Config.is_sleep_time && !IsNewPlayer())
+        if (InterPacing.From(Client.Ins!.Config).ShowOnResume(IsNewPlayer(), exitTime, now))
         {
             ReturnInterstitial?.Invoke();
         }

@@ -21,8 +21,6 @@ public sealed class AdsModule : BaseModule
     /// <summary>The remove-ads flag handed to the host by <see cref="UpdateAdsConfig"/>.</summary>
     public bool IsRemoveAds;
 
-    private long exitTime;
-
     private static NativeModule Native => Client.Ins?.Native ?? throw new InvalidOperationException("no client: ads need the host bridge");
 
     /// <summary>Reports ready first, then asks the host to set its ads up.</summary>
@@ -35,13 +33,10 @@ public sealed class AdsModule : BaseModule
         }
     }
 
-    public void Ready()
-    {
-    }
+    /// <summary>The level manager's return from the background asks this module for the interstitial.</summary>
+    public void Ready() => Game.GameManager.ReturnInterstitial += ShowReturnInter;
 
-    public void Destroy()
-    {
-    }
+    public void Destroy() => Game.GameManager.ReturnInterstitial -= ShowReturnInter;
 
     /// <summary>A rewarded video; the finish reply's "Status" is true when the reward is due.</summary>
     public void ShowVideo(string placement, Action<JObject?>? start, Action<JObject?>? finish) =>
@@ -100,28 +95,24 @@ public sealed class AdsModule : BaseModule
     }
 
     /// <summary>
-    /// Going to the background notes the time; coming back after long enough shows an interstitial, and
-    /// only one shown through restarts the time gap. Every return clears the noted time.
+    /// The interstitial on return from the background (the level manager decides when): only one shown
+    /// through restarts the time gap of the win interstitials.
     /// </summary>
-    public void ApplicationPause(bool paused)
+    public void ShowReturnInter()
     {
-        if (paused)
+        if (HostBridge.Current is null)
         {
-            exitTime = Time.UnixSeconds;
+            // Headless runs have no host to show adverts.
             return;
         }
         var player = Client.Ins?.Player;
-        if (player is not null && Pacing.ShowOnResume(player.IsNewPlayer, exitTime, Time.UnixSeconds))
+        ShowInter(InterPlacement, null, reply =>
         {
-            ShowInter(InterPlacement, null, reply =>
+            if (player is not null && reply?["Status"].OptBool(false) == true)
             {
-                if (reply?["Status"].OptBool(false) == true)
-                {
-                    player.LastShowInterAdsTime = Time.UnixSeconds;
-                }
-            });
-        }
-        exitTime = 0;
+                player.LastShowInterAdsTime = Time.UnixSeconds;
+            }
+        });
     }
 
     private static InterPacing Pacing => InterPacing.From(Client.Ins!.Config);

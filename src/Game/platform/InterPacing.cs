@@ -3,7 +3,8 @@ namespace GameClient;
 /// <summary>
 /// When an interstitial may show, from the configuration's pacing values: never to a new player; after a
 /// win once <see cref="Level"/> levels were loaded since the last one, or <see cref="Time"/> seconds have
-/// passed since it; on return from the background after at least <see cref="SleepTime"/> seconds away.
+/// passed since it; on return from the background (asked by the level manager) after at least
+/// <see cref="SleepTime"/> seconds away.
 /// </summary>
 /// <param name="Level">is_level: levels loaded between win interstitials.</param>
 /// <param name="Time">is_time: seconds between win interstitials.</param>

@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 using GameClient;
 using KelvoPlugin.Data.Json;
 using KelvoPlugin.Security;
@@ -50,35 +51,29 @@ public sealed class AdsModuleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(299, true, false, false)]
-    [InlineData(300, true, true, true)]
-    [InlineData(300, false, true, false)]
-    public void Coming_back_after_the_sleep_time_shows_one_and_only_a_watched_one_restarts_the_gap(int away, bool status, bool shown, bool gapRestarted)
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_a_return_interstitial_watched_through_restarts_the_gap(bool status, bool gapRestarted)
     {
         var before = Player.LastShowInterAdsTime;
-        game.Client.Ads.ApplicationPause(true);
-        game.Clock.Advance(away);
-        game.Client.Ads.ApplicationPause(false);
+        game.Clock.Advance(300);
+        game.Client.Ads.ShowReturnInter();
 
-        Assert.Equal(shown, game.Host.Methods.Contains("showInterAds"));
-        if (shown)
-        {
-            game.Host.Reply(game.ReplyId("showInterAds", 2), $$"""{"Status":{{(status ? "true" : "false")}}}""");
-            game.Frame(2);
-        }
+        Assert.Contains("showInterAds", game.Host.Methods);
+        game.Host.Reply(game.ReplyId("showInterAds", 2), $$"""{"Status":{{(status ? "true" : "false")}}}""");
+        game.Frame(2);
         Assert.Equal(gapRestarted ? Time.UnixSeconds : before, Player.LastShowInterAdsTime);
     }
 
     [Fact]
-    public void A_new_player_gets_no_interstitial_on_either_path()
+    public void A_new_player_gets_no_win_interstitial_and_counts_as_new_for_the_level_manager()
     {
         PlayerPrefsAES.SetBool(PlayerModule.NewPlayerKey, true);
         game.Client.Config.UpdateThirdConfig(new JObject { { "is_safe_time", 100_000 } });
-        game.Client.Ads.ApplicationPause(true);
         game.Clock.Advance(1000);
 
         Assert.False(game.Client.Ads.ShowWinInter(99, null));
-        game.Client.Ads.ApplicationPause(false);
+        Assert.True(GameManager.IsNewPlayer());
         Assert.DoesNotContain("showInterAds", game.Host.Methods);
     }
 
