@@ -13,9 +13,16 @@ public sealed class MeshRenderer : Behaviour, ISceneDrawable
 
     public Color Color = Color.White;
 
-    public int Order;
 
-    public int SortingOrder => Order;
+    [Serialized]
+    private int sortingOrder;
+
+    /// <summary>Higher orders draw on top; equal orders keep hierarchy order.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => sortingOrder = value;
+    }
 
     public void Draw(Camera camera, IRenderer renderer)
     {

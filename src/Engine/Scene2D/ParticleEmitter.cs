@@ -50,9 +50,16 @@ public sealed class ParticleEmitter : Behaviour, ISceneDrawable
     /// <summary>Seed of the emitter's own random numbers, so a run can be repeated.</summary>
     public int Seed = 1;
 
-    public int Order;
 
-    public int SortingOrder => Order;
+    [Serialized]
+    private int sortingOrder;
+
+    /// <summary>Higher orders draw on top; equal orders keep hierarchy order.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => sortingOrder = value;
+    }
 
     public bool IsEmitting => emitting;
 

@@ -12,15 +12,21 @@ public sealed class SpriteRenderer : Behaviour, ISceneDrawable
     /// <summary>Size in world units when there is no sprite.</summary>
     public Vector2 Size = Vector2.One;
 
-    /// <summary>Higher orders draw on top; equal orders keep hierarchy order.</summary>
-    public int Order;
 
     public Material? Material;
 
     private static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
     private readonly Vertex[] quad = new Vertex[4];
 
-    public int SortingOrder => Order;
+    [Serialized]
+    private int sortingOrder;
+
+    /// <summary>Higher orders draw on top; equal orders keep hierarchy order.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => sortingOrder = value;
+    }
 
     public void Draw(Camera camera, IRenderer renderer)
     {

@@ -47,7 +47,7 @@ public static class PlaceholderMenu
         go.Transform.LocalPosition = new Vector3(centre, 0);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
-        r.Order = order;
+        r.SortingOrder = order;
         return r;
     }
 

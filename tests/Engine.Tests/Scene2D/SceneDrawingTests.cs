@@ -39,7 +39,7 @@ public sealed class SceneDrawingTests : IDisposable
         Sprite("second", 0, new Vector2(1, 2));
         var mesh = new GameObject("mesh").AddComponent<MeshRenderer>();
         mesh.Mesh = Mesh.Quad(new Vector2(2, 2));
-        mesh.Order = 3;
+        mesh.SortingOrder = 3;
         mesh.Color = Color.Red;
         top.Transform.LocalPosition = new Vector3(1, 0, 0);
 
@@ -71,7 +71,7 @@ public sealed class SceneDrawingTests : IDisposable
     private static SpriteRenderer Sprite(string name, int order, Vector2 size)
     {
         var r = new GameObject(name).AddComponent<SpriteRenderer>();
-        r.Order = order;
+        r.SortingOrder = order;
         r.Size = size;
         return r;
     }
