@@ -1,6 +1,150 @@
+using Engine;
+using Engine.UI;
+using KelvoPlugin.Data.Json;
+using UI;
+
 namespace GameClient;
 
-/// <summary>Advertising and its pacing. Until they are built it starts at once.</summary>
-public sealed class AdsModule : InstantModule
+/// <summary>
+/// The host's advertising: rewarded videos, interstitials, banners and the ads placed over a UI rectangle,
+/// and the pacing of interstitials after a win and on return from the background. Music is silenced for
+/// the length of every video and interstitial.
+/// </summary>
+public sealed class AdsModule : BaseModule
 {
+    /// <summary>The placement of interstitials.</summary>
+    public const string InterPlacement = "Default";
+
+    /// <summary>The placement of rewarded videos.</summary>
+    public const string VideoPlacement = "default";
+
+    /// <summary>The remove-ads flag handed to the host by <see cref="UpdateAdsConfig"/>.</summary>
+    public bool IsRemoveAds;
+
+    private long exitTime;
+
+    private static NativeModule Native => Client.Ins?.Native ?? throw new InvalidOperationException("no client: ads need the host bridge");
+
+    /// <summary>Reports ready first, then asks the host to set its ads up.</summary>
+    public void Init(Action cb)
+    {
+        cb();
+        if (HostBridge.Current is not null)
+        {
+            Native.InitAds();
+        }
+    }
+
+    public void Ready()
+    {
+    }
+
+    public void Destroy()
+    {
+    }
+
+    /// <summary>A rewarded video; the finish reply's "Status" is true when the reward is due.</summary>
+    public void ShowVideo(string placement, Action<JObject?>? start, Action<JObject?>? finish) =>
+        Native.ShowVideoAds(placement, WithMusicOff(start), WithMusicBack(finish));
+
+    /// <summary>An interstitial; the finish reply's "Status" is true when it was shown through.</summary>
+    public void ShowInter(string placement, Action<JObject?>? start, Action<JObject?>? finish) =>
+        Native.ShowInterAds(placement, WithMusicOff(start), WithMusicBack(finish));
+
+    public void ShowBanner(string placement, Action<JObject?>? start, Action<JObject?>? finish) =>
+        Native.ShowBannerAds(placement, start, finish);
+
+    public void HideBanner() => Native.HideBannerAds();
+
+    public void HideNative() => Native.HideNativeAds();
+
+    public void HideFloat() => Native.HideFloatAds();
+
+    public void HideBox() => Native.HideBoxAds();
+
+    public void ShowNative(RectTransform? rect, Camera? camera, string placement) =>
+        PlaceAd(rect, camera, "ShowNative", info => Native.ShowNativeAds(placement, info));
+
+    public void ShowFloat(RectTransform? rect, Camera? camera, string placement) =>
+        PlaceAd(rect, camera, "ShowFloat", info => Native.ShowFloatAds(placement, info));
+
+    public void ShowBox(RectTransform? rect, Camera? camera, string placement) =>
+        PlaceAd(rect, camera, "ShowBox", info => Native.ShowBoxAds(placement, info));
+
+    /// <summary>The ad rectangle string of a UI rectangle ("left|top|width|height" as screen fractions).</summary>
+    public string GetCornerInfo(RectTransform rect, Camera? camera) => NativeModule.GetCornerInfo(rect, camera);
+
+    public bool IsVideoReady(string placement) => Native.IsVideoAdsReady(placement);
+
+    public void UpdateAdsConfig() => Native.UpdateAdsConfig(new JObject { { "IsRemoveAds", IsRemoveAds } });
+
+    /// <summary>
+    /// After a win: shows an interstitial when the pacing allows, given the levels loaded since the last
+    /// win interstitial. When it finishes, whatever the host says, the time gap starts again and
+    /// <paramref name="onFinished"/> runs (where the caller sets its level count back to 0).
+    /// </summary>
+    /// <returns>Whether an interstitial was asked for.</returns>
+    public bool ShowWinInter(int levelsSinceLast, Action? onFinished)
+    {
+        var player = Client.Ins?.Player;
+        if (player is null || !Pacing.ShowAfterWin(player.IsNewPlayer, levelsSinceLast, Time.UnixSeconds - player.LastShowInterAdsTime))
+        {
+            return false;
+        }
+        ShowInter(InterPlacement, null, _ =>
+        {
+            player.LastShowInterAdsTime = Time.UnixSeconds;
+            onFinished?.Invoke();
+        });
+        return true;
+    }
+
+    /// <summary>
+    /// Going to the background notes the time; coming back after long enough shows an interstitial, and
+    /// only one shown through restarts the time gap. Every return clears the noted time.
+    /// </summary>
+    public void ApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            exitTime = Time.UnixSeconds;
+            return;
+        }
+        var player = Client.Ins?.Player;
+        if (player is not null && Pacing.ShowOnResume(player.IsNewPlayer, exitTime, Time.UnixSeconds))
+        {
+            ShowInter(InterPlacement, null, reply =>
+            {
+                if (reply?["Status"].OptBool(false) == true)
+                {
+                    player.LastShowInterAdsTime = Time.UnixSeconds;
+                }
+            });
+        }
+        exitTime = 0;
+    }
+
+    private static InterPacing Pacing => InterPacing.From(Client.Ins!.Config);
+
+    private static Action<JObject?> WithMusicOff(Action<JObject?>? start) => reply =>
+    {
+        AudioManager.Ins?.VideoPlayStart();
+        start?.Invoke(reply);
+    };
+
+    private static Action<JObject?> WithMusicBack(Action<JObject?>? finish) => reply =>
+    {
+        AudioManager.Ins?.VideoPlayCancel();
+        finish?.Invoke(reply);
+    };
+
+    private static void PlaceAd(RectTransform? rect, Camera? camera, string operation, Action<string> show)
+    {
+        if (rect is null)
+        {
+            Log.Error($"[AdModule]:{operation} Rect is NULL");
+            return;
+        }
+        show(NativeModule.GetCornerInfo(rect, camera));
+    }
 }
