@@ -1,0 +1,90 @@
+using Engine;
+using Engine.UI;
+using KelvoUI;
+
+namespace Game.Tests.Framework;
+
+/// <summary>The screen root the framework tests stack screens on.</summary>
+public sealed class TestRoot : UIMod<TestRoot>
+{
+}
+
+/// <summary>Writes every stack and pool message of its object to <see cref="StackScene.Messages"/>.</summary>
+public sealed class Recorder : UIBehaviour
+{
+    private string Tag => Name.Replace("(Clone)", "", StringComparison.Ordinal);
+
+    public override void OnUISpawned() => StackScene.Messages.Add(Tag + ".spawn");
+
+    public override void OnUIShow(object?[] args) => StackScene.Messages.Add(Tag + ".show");
+
+    public override void OnUIPause(bool cover) => StackScene.Messages.Add(Tag + (cover ? ".pause(cover)" : ".pause(overlay)"));
+
+    public override void OnUIResume(bool fromCover) => StackScene.Messages.Add(Tag + (fromCover ? ".resume(cover)" : ".resume(overlay)"));
+
+    public override void OnUIClose() => StackScene.Messages.Add(Tag + ".close");
+
+    public override void OnUIDespawn() => StackScene.Messages.Add(Tag + ".despawn");
+}
+
+/// <summary>
+/// A headless host with a 1080x1920 root canvas carrying a <see cref="TestRoot"/> stack (canvas order 0),
+/// an event system and a scripted pointer. Templates are inactive scene objects made in code.
+/// </summary>
+internal sealed class StackScene : IDisposable
+{
+    private readonly GameObject templates;
+
+    public StackScene()
+    {
+        Messages.Clear();
+        AlphaBG.ListAlphaBGs.Clear();
+        Host = GameHost.Headless();
+        Host.Runtime.Screen.SetSize(1080, 1920);
+        Log.AddSink(Logs);
+        Pointer = new ScriptedPointer(Host.Runtime);
+        EventSystem.PointerSource = Pointer;
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var root = new GameObject("Root", typeof(RectTransform));
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        root.AddComponent<GraphicRaycaster>();
+        Stack = root.AddComponent<TestRoot>();
+        templates = new GameObject("Templates");
+        templates.SetActive(false);
+    }
+
+    public static List<string> Messages { get; } = new();
+
+    public GameHost Host { get; }
+
+    public ScriptedPointer Pointer { get; }
+
+    public TestRoot Stack { get; }
+
+    public MemoryLogSink Logs { get; } = new();
+
+    /// <summary>A full-screen template named <paramref name="name"/> with a <see cref="Recorder"/> and the given behaviours.</summary>
+    public GameObject Template(string name, params Type[] behaviours)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.Transform.SetParent(templates.Transform, false);
+        var rect = (RectTransform)go.Transform;
+        rect.AnchorMin = System.Numerics.Vector2.Zero;
+        rect.AnchorMax = System.Numerics.Vector2.One;
+        go.AddComponent<Recorder>();
+        foreach (var type in behaviours)
+        {
+            go.AddComponent(type);
+        }
+        return go;
+    }
+
+    /// <summary>The item of the top page made from a template of that name.</summary>
+    public UIItem Item(string name) =>
+        Stack.Pages.Peek().SelectMany(g => g).Single(i => i.Prefab.Name == name);
+
+    public void Frames(int count = 1) => Host.RunFrames(count);
+
+    public void Dispose() => Log.RemoveSink(Logs);
+}
