@@ -61,10 +61,13 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         yield return null;
     }
 
-    /// <summary>Asks the update manager for a check when the last passed one is older than three hours.</summary>
+    /// <summary>
+    /// Asks the update manager for a check when the last passed one is older than three hours. While
+    /// updating is off the manager would drop the request, so the host is not asked for its identity.
+    /// </summary>
     public void CheckUpdateIfNeed()
     {
-        if (TimeUtil.Timestamp - passUpdateTime <= UpdateCheckInterval)
+        if (TimeUtil.Timestamp - passUpdateTime <= UpdateCheckInterval || !UpdateManager.Ins.isEnable)
         {
             return;
         }

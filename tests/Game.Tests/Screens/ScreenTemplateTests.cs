@@ -78,12 +78,15 @@ public sealed class ScreenTemplateTests
     [Fact]
     public void A_level_cell_of_the_map_carries_its_four_parts()
     {
-        var cell = Nodes(Load("UI/MapDialog")).Single(n => n.GetProperty("name").GetString() == "MapLevelItem");
+        const string cellPath = "Content/Scroller_Maps/Content/MapLevelItem";
+        var root = Load("UI/MapDialog");
+        var cell = Find(root, cellPath)!.Value;
         var item = Components(cell).Single(c => c.GetProperty("type").GetString() == "UI.MapLevelItem");
         foreach (var field in new[] { "txtLevel", "txtPassLevel", "goPass", "goLocked" })
         {
             var path = item.GetProperty(field).GetProperty("ref").GetString()!;
-            Assert.True(Find(cell, path).HasValue, $"the level cell's {field} points at {path}, which is not in it");
+            Assert.StartsWith(cellPath + "/", path);
+            Assert.True(Find(root, path).HasValue, $"the level cell's {field} points at {path}, which is not in it");
         }
     }
 
