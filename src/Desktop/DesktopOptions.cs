@@ -1,4 +1,5 @@
 using System.Globalization;
+using Desktop.Host;
 
 namespace Desktop;
 
@@ -19,6 +20,9 @@ public sealed class DesktopOptions
 
     public int Height { get; private set; } = 960;
 
+    /// <summary>How the desktop host answers adverts.</summary>
+    public DesktopHostOptions Host { get; } = new();
+
     public const string Usage = """
         usage: Nestward [options]
           --screenshot PATH   draw --frames frames, save the window as PNG at PATH and exit
@@ -26,6 +30,10 @@ public sealed class DesktopOptions
           --data-dir DIR      keep settings and downloads in DIR
           --size WxH          window size in pixels (default 540x960)
           --demo ui           show the widget demo screen instead of the game
+          --ads MODE          adverts: overlay (default, a countdown and a close button), instant
+                              (watched through at once) or fail (never ready, every show fails)
+          --ad-seconds N      seconds an overlay advert runs (default 5)
+          --ad-demo KIND      show an advert at start by itself: inter or video
           --help              show this text
         """;
 
@@ -60,6 +68,26 @@ public sealed class DesktopOptions
                     break;
                 case "--demo":
                     o.Demo = Value() is "ui" ? "ui" : throw new ArgumentException("--demo takes \"ui\"");
+                    break;
+                case "--ads":
+                    o.Host.Ads = Value() switch
+                    {
+                        "overlay" => AdMode.Overlay,
+                        "instant" => AdMode.Instant,
+                        "fail" => AdMode.Fail,
+                        var other => throw new ArgumentException($"--ads takes overlay, instant or fail, not \"{other}\""),
+                    };
+                    break;
+                case "--ad-seconds":
+                    var seconds = Value();
+                    o.Host.AdSeconds = double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0
+                        ? s
+                        : throw new ArgumentException($"--ad-seconds takes a number of seconds, not \"{seconds}\"");
+                    break;
+                case "--ad-demo":
+                    o.Host.DemoAd = Value() is var kind && kind is "inter" or "video"
+                        ? kind
+                        : throw new ArgumentException("--ad-demo takes inter or video");
                     break;
                 case "--help":
                 case "-h":

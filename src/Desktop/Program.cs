@@ -36,6 +36,7 @@ host.Runtime.Input.Backend = new RaylibInputBackend();
 Engine.UI.Font.Rasterizer = new RaylibFontRasterizer();
 Audio.Open(new RaylibAudioBackend());
 GameFonts.Install();
+Desktop.Host.DesktopHost.Install(host.Runtime, options.Host);
 if (options.Demo == "ui")
 {
     SceneManager.Register("UiDemo", () => Engine.UI.UiDemo.Build());

@@ -167,6 +167,8 @@ public sealed class NativeModule : BaseModule
             {
                 string s => new JString(s),
                 int i => new JInt(i),
+                long l => new JLong(l),
+                float f => new JFloat(f),
                 bool b => new JBool(b),
                 JArray array => array,
                 null => new JNull(),

@@ -64,6 +64,39 @@ internal sealed class StackScene : IDisposable
 
     public MemoryLogSink Logs { get; } = new();
 
+    public ScriptedInput Keys => (ScriptedInput)Host.Runtime.Input.Backend;
+
+    /// <summary>A tip root (a second stack on its own canvas) beside the main one.</summary>
+    public UI.ModTip AddTipRoot()
+    {
+        var go = new GameObject("ModTip", typeof(RectTransform));
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = 1000;
+        go.AddComponent<GraphicRaycaster>();
+        return go.AddComponent<UI.ModTip>();
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of a rectangle, then plays those frames.</summary>
+    public void Click(RectTransform rect)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        Pointer.Press(RectTransformUtility.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2)).Release();
+        while (Pointer.Pending > 0)
+        {
+            Frames();
+        }
+    }
+
+    /// <summary>Escape down for one frame, then up.</summary>
+    public void Escape()
+    {
+        Keys.Press(KeyCode.Escape);
+        Frames();
+        Keys.Release(KeyCode.Escape);
+        Frames();
+    }
+
     /// <summary>A full-screen template named <paramref name="name"/> with a <see cref="Recorder"/> and the given behaviours.</summary>
     public GameObject Template(string name, params Type[] behaviours)
     {
@@ -86,5 +119,13 @@ internal sealed class StackScene : IDisposable
 
     public void Frames(int count = 1) => Host.RunFrames(count);
 
-    public void Dispose() => Log.RemoveSink(Logs);
+    /// <summary>Destroys every object, so the game's singletons let go of this scene's objects.</summary>
+    public void Dispose()
+    {
+        foreach (var root in EngineObject.FindObjectsOfType<Transform>(true).Where(t => t.Parent is null).ToList())
+        {
+            EngineObject.DestroyImmediate(root.GameObject);
+        }
+        Log.RemoveSink(Logs);
+    }
 }

@@ -1,0 +1,240 @@
+using System.Globalization;
+using Engine;
+using GameClient;
+using KelvoPlugin.Data.Json;
+
+namespace Desktop.Host;
+
+/// <summary>
+/// The host application on the desktop: it answers every bridge function the way a phone's host would.
+/// "init" always answers with the desktop's configuration; adverts run as a full-window overlay, banners
+/// as a strip, purchases as a confirm/cancel prompt; sharing, rating, more games and web views are logged
+/// (a web view's address is opened only when it is http or https); notifications are kept in a list.
+/// Replies and events go through the bridge's queue, so the game only ever hears back on the main loop.
+/// </summary>
+public sealed class DesktopHost : IHostApplication
+{
+    /// <summary>The settings key of the host's own device id.</summary>
+    public const string DeviceIdKey = "Desktop.DeviceId";
+
+    private static readonly IReadOnlyDictionary<int, string> Methods = NativeModule.funcIdMap.ToDictionary(p => p.Value, p => p.Key);
+
+    private HostBridge? bridge;
+    private HostOverlay? overlay;
+    private bool demoShown;
+
+    public DesktopHost(DesktopHostOptions options) => Options = options;
+
+    public DesktopHostOptions Options { get; }
+
+    /// <summary>The notifications scheduled and not yet cleaned, in order.</summary>
+    public List<HostNotification> Notifications { get; } = new();
+
+    /// <summary>The host's overlay canvas, made on first use.</summary>
+    public HostOverlay Overlay => overlay.Exists() ? overlay! : overlay = HostOverlay.Create();
+
+    /// <summary>The desktop's configuration overlay sent with the "init" reply.</summary>
+    public static JObject DesktopConfig => new()
+    {
+        { "TypeName", "desktop" },
+        { "SupportShare", true },
+        { "SupportMoreGame", true },
+        { "SupportFeedback", true },
+        { "SupportScan", true },
+        { "UseOrvel", false },
+    };
+
+    /// <summary>Connects a desktop host to the runtime's bridge.</summary>
+    public static DesktopHost Install(EngineRuntime runtime, DesktopHostOptions options)
+    {
+        var host = new DesktopHost(options);
+        HostBridge.Install(runtime, host);
+        if (options.DemoAd is not null)
+        {
+            runtime.FrameStarting += host.ShowDemoAd;
+        }
+        return host;
+    }
+
+    public void Attach(HostBridge attached) => bridge = attached;
+
+    public string? GetFunc(int id) => Methods.GetValueOrDefault(id);
+
+    /// <exception cref="InvalidOperationException">A method the host does not have.</exception>
+    public HostValue? Call(string method, IReadOnlyList<HostValue> args)
+    {
+        Log.Info($"[Host] {method}({string.Join(", ", args)})");
+        switch (method)
+        {
+            case "init":
+                Reply(Id(args, 0), new JObject { { "Config", DesktopConfig }, { "LoginData", new JNull() } });
+                return null;
+            case "getChannelName":
+            case "getPkgType":
+                return Options.Channel;
+            case "getDeviceID":
+                return DeviceId();
+            case "getDeviceInfo":
+                return DeviceInfo().ToString();
+            case "isVideoAdsReady":
+                return Options.Ads != AdMode.Fail;
+            case "showVideoAds":
+                ShowAdvert("Rewarded video", Id(args, 1), Id(args, 2));
+                return null;
+            case "showInterAds":
+                ShowAdvert("Interstitial", Id(args, 1), Id(args, 2));
+                return null;
+            case "showBannerAds":
+                Overlay.SetBanner(true);
+                Reply(Id(args, 1), new JObject());
+                Reply(Id(args, 2), Status(true));
+                return null;
+            case "hideBannerAds":
+                Overlay.SetBanner(false);
+                return null;
+            case "order":
+            case "restore":
+                AskPurchase(args[0].AsString(), Id(args, 1));
+                return null;
+            case "checkSubscription":
+                Reply(Id(args, 1), new JObject { { "IsAvailable", false } });
+                return null;
+            case "login":
+                Reply(Id(args, 1), new JObject { { "type", "desktop" }, { "openid", DeviceId() }, { "token", Guid.NewGuid().ToString("N") } });
+                return null;
+            case "openWebView":
+                OpenWeb(args[0].AsString());
+                return null;
+            case "quit":
+                Application.Quit();
+                return null;
+            case "localNotification":
+                Notifications.Add(new HostNotification(args[0].AsString(), args[1].AsString(), args[2].AsLong(), args[3].AsBool()));
+                return null;
+            case "cleanNotification":
+                Notifications.Clear();
+                return null;
+            case "cameraScan":
+                Reply(Id(args, 0), new JObject { { "Result", "desktop" } });
+                return null;
+            case "savePhoto":
+                Reply(Id(args, 0), SavePhoto(args[1].AsString(), args[2].AsString()));
+                return null;
+            case "connectSNS":
+            case "checkCloudArchive":
+            case "uploadCloudArchive":
+            case "downloadCloudArchive":
+                Reply(Id(args, 1), Status(false));
+                return null;
+            case "fetchAppLinkData":
+                Reply(Id(args, 0), new JObject());
+                return null;
+            case "setCallback" or "reportEvent" or "logout" or "openUserCenter" or "review" or "moreGame" or "initAds"
+                or "showNativeAds" or "hideNativeAds" or "showFloatAds" or "hideFloatAds" or "showBoxAds" or "hideBoxAds"
+                or "initLeaderboard" or "showLeaderboard" or "reportLeaderboard" or "share" or "vibrator" or "updatePrice"
+                or "home" or "updateAdsConfig" or "queryAuthInfo":
+                return null;
+            default:
+                throw new InvalidOperationException($"the desktop host has no method \"{method}\"");
+        }
+    }
+
+    private void ShowAdvert(string kind, int start, int finish)
+    {
+        if (Options.Ads == AdMode.Fail || Overlay.AdvertShowing)
+        {
+            Reply(finish, Status(false));
+            return;
+        }
+        Reply(start, new JObject());
+        if (Options.Ads == AdMode.Instant)
+        {
+            Reply(finish, Status(true));
+            return;
+        }
+        Overlay.ShowAdvert(kind, Options.AdSeconds, watched => Reply(finish, Status(watched)));
+    }
+
+    private void AskPurchase(string info, int reply)
+    {
+        var order = JObject.OptParse(info);
+        var name = order["name"].OptString(null) ?? order["id"].OptString(null) ?? "this item";
+        Overlay.ShowPrompt($"Buy {name}?", confirmed =>
+        {
+            if (confirmed)
+            {
+                order["Status"] = new JBool(true);
+                Reply(reply, order);
+            }
+            else
+            {
+                Post(reply, "");
+            }
+        });
+    }
+
+    private static void OpenWeb(string url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            Application.OpenURL(url);
+        }
+        else
+        {
+            Log.Warning($"[Host] web view not opened: \"{url}\" is not an http or https address");
+        }
+    }
+
+    private static string DeviceId()
+    {
+        var id = PlayerPrefs.GetString(DeviceIdKey, "");
+        if (id.Length == 0)
+        {
+            id = Guid.NewGuid().ToString("D");
+            PlayerPrefs.SetString(DeviceIdKey, id);
+        }
+        return id;
+    }
+
+    private static JObject DeviceInfo() => new()
+    {
+        { "os", Environment.OSVersion.Platform.ToString() },
+        { "model", "desktop" },
+        { "screen", string.Create(CultureInfo.InvariantCulture, $"{Screen.Width}x{Screen.Height}") },
+        { "lang", Application.SystemCulture },
+    };
+
+    private static JObject SavePhoto(string fileName, string base64)
+    {
+        var folder = Path.Combine(Application.PersistentDataPath, "photos");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, Path.GetFileName(fileName));
+        File.WriteAllBytes(path, Convert.FromBase64String(base64));
+        return new JObject { { "Status", true }, { "Path", path } };
+    }
+
+    private static JObject Status(bool status) => new() { { "Status", status } };
+
+    private static int Id(IReadOnlyList<HostValue> args, int index) => (int)args[index].AsLong();
+
+    private void Reply(int id, JObject content) => Post(id, content.ToString());
+
+    private void Post(int id, string content)
+    {
+        if (id >= 0)
+        {
+            bridge?.Post(HostMessage.Reply(id, content));
+        }
+    }
+
+    private void ShowDemoAd()
+    {
+        if (demoShown)
+        {
+            return;
+        }
+        demoShown = true;
+        var kind = Options.DemoAd == "video" ? "Rewarded video" : "Interstitial";
+        ShowAdvert(kind, -1, -1);
+    }
+}

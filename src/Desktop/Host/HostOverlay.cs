@@ -1,0 +1,227 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Desktop.Host;
+
+/// <summary>
+/// What the desktop host draws over the game: one top canvas, kept across scene loads, holding the
+/// full-window advert (a dim backdrop, an "Advertisement" card with a countdown and a close button),
+/// the banner strip at the bottom and the purchase prompt. Closing an advert before its countdown ends
+/// is a skip.
+/// </summary>
+public sealed class HostOverlay : Behaviour
+{
+    /// <summary>Above every canvas of the game.</summary>
+    public const int SortingOrder = 30000;
+
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
+    private static readonly Color Card = new(0.98f, 0.96f, 0.92f);
+    private static readonly Color Ink = new(0.16f, 0.18f, 0.24f);
+    private static readonly Color Accent = new(0.95f, 0.55f, 0.25f);
+    private static readonly Color Calm = new(0.45f, 0.62f, 0.78f);
+    private static readonly Color Strip = new(0.2f, 0.24f, 0.32f, 0.92f);
+
+    private GameObject? advert;
+    private Text? countdown;
+    private Text? closeCaption;
+    private double advertEnds;
+    private Action<bool>? advertDone;
+    private GameObject? banner;
+    private GameObject? prompt;
+
+    /// <summary>An advert is on screen.</summary>
+    public bool AdvertShowing => advert.Exists();
+
+    /// <summary>The banner strip is on screen.</summary>
+    public bool BannerShowing => banner.Exists();
+
+    /// <summary>A purchase prompt is on screen.</summary>
+    public bool PromptShowing => prompt.Exists();
+
+    /// <summary>The close button of the advert (for scripted clicks), or none.</summary>
+    public Button? CloseButton { get; private set; }
+
+    /// <summary>The confirm and cancel buttons of the prompt, or none.</summary>
+    public (Button Confirm, Button Cancel)? PromptButtons { get; private set; }
+
+    /// <summary>The countdown's text as shown.</summary>
+    public string CountdownText => countdown?.Value ?? "";
+
+    /// <summary>Makes the overlay's canvas (and an event system when the scene has none).</summary>
+    public static HostOverlay Create()
+    {
+        if (EventSystem.Current is null)
+        {
+            var events = new GameObject("HostEventSystem");
+            DontDestroyOnLoad(events);
+            events.AddComponent<EventSystem>();
+        }
+        var go = new GameObject("HostOverlay", typeof(RectTransform));
+        DontDestroyOnLoad(go);
+        go.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        go.AddComponent<CanvasScaler>();
+        go.AddComponent<GraphicRaycaster>();
+        return go.AddComponent<HostOverlay>();
+    }
+
+    /// <summary>Shows a full-window advert for <paramref name="seconds"/>; <paramref name="done"/> gets true when it was closed after the countdown.</summary>
+    public void ShowAdvert(string kind, double seconds, Action<bool> done)
+    {
+        advertDone = done;
+        advertEnds = Time.Realtime + seconds;
+        advert = Backdrop("Advert");
+        var card = Box("Card", advert.Transform, 820, 1100, Card);
+        Label(Place(Node("Title", card), 0, 80, 820, 110), "Advertisement", 84, Ink);
+        Label(Place(Node("Kind", card), 0, 210, 820, 70), kind, 44, Calm);
+        var poster = Box("Poster", card, 640, 460, Accent);
+        poster.AnchoredPosition = new Vector2(0, 30);
+        Label(Stretch(Node("Caption", poster)), "Nestward", 96, Color.White);
+        countdown = Label(Place(Node("Countdown", card), 0, 860, 820, 70), "", 48, Ink);
+        var close = Place(Node("Close", card), 250, 950, 320, 110);
+        close.GameObject.AddComponent<Image>().Color = Ink;
+        CloseButton = close.GameObject.AddComponent<Button>();
+        closeCaption = Label(Stretch(Node("Caption", close)), "Skip", 52, Color.White);
+        CloseButton.OnClick.AddListener(CloseAdvert);
+        Tick();
+    }
+
+    /// <summary>Shows or hides the banner strip along the bottom of the window.</summary>
+    public void SetBanner(bool visible)
+    {
+        if (visible && !banner.Exists())
+        {
+            var strip = Node("Banner", Transform);
+            strip.AnchorMin = Vector2.Zero;
+            strip.AnchorMax = new Vector2(1, 0);
+            strip.Pivot = new Vector2(0.5f, 0);
+            strip.SizeDelta = new Vector2(0, 170);
+            strip.AnchoredPosition = Vector2.Zero;
+            strip.GameObject.AddComponent<Image>().Color = Strip;
+            Label(Stretch(Node("Caption", strip)), "Advertisement banner", 48, Color.White);
+            banner = strip.GameObject;
+        }
+        else if (!visible && banner.Exists())
+        {
+            Destroy(banner!);
+            banner = null;
+        }
+    }
+
+    /// <summary>Asks the player to confirm a purchase; <paramref name="answer"/> gets true for confirm, false for cancel.</summary>
+    public void ShowPrompt(string question, Action<bool> answer)
+    {
+        prompt = Backdrop("Prompt");
+        var card = Box("Card", prompt.Transform, 820, 560, Card);
+        Label(Place(Node("Title", card), 0, 60, 820, 100), "Purchase", 72, Ink);
+        Label(Place(Node("Question", card), 40, 180, 740, 140), question, 44, Ink);
+        var confirm = PromptButton(card, "Confirm", 70, Accent);
+        var cancel = PromptButton(card, "Cancel", 430, Calm);
+        PromptButtons = (confirm, cancel);
+        confirm.OnClick.AddListener(() => ClosePrompt(answer, true));
+        cancel.OnClick.AddListener(() => ClosePrompt(answer, false));
+    }
+
+    protected override void Update()
+    {
+        if (advert.Exists())
+        {
+            Tick();
+        }
+    }
+
+    private void Tick()
+    {
+        var left = advertEnds - Time.Realtime;
+        if (left > 0)
+        {
+            countdown!.Value = string.Format(CultureInfo.InvariantCulture, "The advert ends in {0} s", (int)Math.Ceiling(left));
+        }
+        else
+        {
+            countdown!.Value = "Thank you for watching";
+            closeCaption!.Value = "Close";
+        }
+    }
+
+    private void CloseAdvert()
+    {
+        var watched = Time.Realtime >= advertEnds;
+        Destroy(advert!);
+        advert = null;
+        CloseButton = null;
+        var done = advertDone;
+        advertDone = null;
+        done?.Invoke(watched);
+    }
+
+    private void ClosePrompt(Action<bool> answer, bool confirmed)
+    {
+        Destroy(prompt!);
+        prompt = null;
+        PromptButtons = null;
+        answer(confirmed);
+    }
+
+    private GameObject Backdrop(string name)
+    {
+        var rt = Stretch(Node(name, Transform));
+        rt.GameObject.AddComponent<Image>().Color = Dim;
+        return rt.GameObject;
+    }
+
+    private static Button PromptButton(RectTransform card, string caption, float left, Color color)
+    {
+        var rt = Place(Node(caption, card), left, 380, 320, 110);
+        rt.GameObject.AddComponent<Image>().Color = color;
+        Label(Stretch(Node("Caption", rt)), caption, 48, Color.White);
+        return rt.GameObject.AddComponent<Button>();
+    }
+
+    private static RectTransform Box(string name, Transform parent, float width, float height, Color color)
+    {
+        var rt = Node(name, parent);
+        rt.SizeDelta = new Vector2(width, height);
+        rt.GameObject.AddComponent<Image>().Color = color;
+        return rt;
+    }
+
+    private static RectTransform Node(string name, Transform parent)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.Transform.SetParent(parent, false);
+        return (RectTransform)go.Transform;
+    }
+
+    /// <summary>Places a rectangle by its top-left corner, in reference units from the parent's top-left.</summary>
+    private static RectTransform Place(RectTransform rt, float left, float top, float width, float height)
+    {
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(0, 1);
+        rt.Pivot = new Vector2(0, 1);
+        rt.SizeDelta = new Vector2(width, height);
+        rt.AnchoredPosition = new Vector2(left, -top);
+        return rt;
+    }
+
+    private static RectTransform Stretch(RectTransform rt)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        return rt;
+    }
+
+    private static Text Label(RectTransform rt, string value, int size, Color color)
+    {
+        var text = rt.GameObject.AddComponent<Text>();
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        text.Value = value;
+        return text;
+    }
+}

@@ -1,0 +1,29 @@
+using Engine;
+using Engine.UI;
+using KelvoUI;
+
+namespace UI;
+
+/// <summary>
+/// Closes the dialog of its backdrop with a tap on the backdrop or the escape key. One escape press closes
+/// one dialog, however many backdrops are active in that frame, and never quits the game.
+/// </summary>
+public sealed class AlphaBGBack : Behaviour, IPointerClickHandler
+{
+    // The runtime and frame of the last escape handled; a new runtime (a restart, a test) counts frames anew.
+    private static (EngineRuntime? Runtime, int Frame) lastEscape;
+
+    public void OnPointerClick(PointerEventData eventData) => Close();
+
+    protected override void Update()
+    {
+        var now = (EngineRuntime.Current, Time.FrameCount);
+        if (Input.GetKeyDown(KeyCode.Escape) && lastEscape != now)
+        {
+            lastEscape = now;
+            Close();
+        }
+    }
+
+    private void Close() => GetComponentInParent<UIStack>(true)?.Back(true);
+}
