@@ -6,8 +6,8 @@ using KelvoUI;
 namespace UI;
 
 /// <summary>
-/// The main screen, the first screen on the stack: play, the level map (by a swipe to the left), more
-/// games and the scan button. The skin, sign-in and settings screens are not part of this build, so
+/// The main screen, the first screen on the stack: play, the level map (by a swipe to the left) and more
+/// games. The skin, sign-in and settings screens and the scan rewards are not part of this build, so
 /// their buttons stay hidden.
 /// </summary>
 public sealed class MainBoard : UIBehaviour
@@ -30,15 +30,6 @@ public sealed class MainBoard : UIBehaviour
     /// <summary>Covers the main screen onto the screen root.</summary>
     public static void Show() => Group = ModMenu.Ins!.Cover([UIName], false);
 
-    /// <summary>After the client's start: the scan button shows exactly when the configuration supports scanning.</summary>
-    public void UpdateScanButton()
-    {
-        if (Client.Ins is { Inited: true } client && btnScan is not null)
-        {
-            btnScan.GameObject.SetActive(client.Config.SupportScan);
-        }
-    }
-
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);
@@ -48,7 +39,6 @@ public sealed class MainBoard : UIBehaviour
         {
             btnMore?.GameObject.SetActive(client.Config.SupportMoreGame);
         }
-        UpdateScanButton();
     }
 
     protected override void Awake()
@@ -62,15 +52,11 @@ public sealed class MainBoard : UIBehaviour
         btnSetting = bind.GetBindComponent<Button>(5);
         btnScan = bind.GetBindComponent<Button>(6);
         transRedPointScan = bind.GetBindComponent<Transform>(7);
-        foreach (var unbuilt in new[] { btnSign, btnSkin, btnSetting })
+        foreach (var unbuilt in new[] { btnSign, btnSkin, btnSetting, btnScan })
         {
             unbuilt?.GameObject.SetActive(false);
         }
         btnGame?.OnClick.AddListener(GameBoard.Show);
         btnMore?.OnClick.AddListener(() => Client.Ins?.Native.MoreGame());
-        if (Client.Ins is { } client)
-        {
-            client.Config.OnChange += UpdateScanButton;
-        }
     }
 }
