@@ -32,18 +32,16 @@ internal static class ShowArgsDispatch
     };
 
     /// <summary>
-    /// Refuses, before anything is shown, arguments that a screen behaviour on one of the templates' roots
-    /// declares "OnUIShowArgs" for but cannot take.
+    /// Refuses, before anything is shown, a missing template and arguments that a screen behaviour on one
+    /// of the templates' roots declares "OnUIShowArgs" for but cannot take.
     /// </summary>
+    /// <exception cref="ArgumentNullException">A template is missing.</exception>
     /// <exception cref="InvalidOperationException">The screen and the two signatures, when they do not fit.</exception>
     public static void Check(IReadOnlyList<GameObject> templates, object?[]? args)
     {
         foreach (var template in templates)
         {
-            if (template is null)
-            {
-                continue;
-            }
+            ArgumentNullException.ThrowIfNull(template, "template (a missing screen template cannot be shown)");
             foreach (var behaviour in template.GetComponents<IUIStackBehaviour>())
             {
                 Resolve(behaviour.GetType(), args ?? []);

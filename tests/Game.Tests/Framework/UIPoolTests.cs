@@ -64,7 +64,12 @@ public class UIPoolTests
     {
         using var scene = new StackScene();
 
+        var screen = scene.Stack.Cover([scene.Template("S")], false).Single().Instance;
+
         Assert.Throws<ArgumentNullException>(() => scene.Stack.Spawn((GameObject)null!));
+        Assert.Throws<ArgumentNullException>(() => scene.Stack.Cover([scene.Template("T"), null!], false));
+        Assert.True(screen.ActiveSelf);
+        Assert.Single(scene.Stack.Pages);
         var e = Assert.Throws<InvalidOperationException>(() => scene.Stack.Overlay(["UI/NoSuchScreen"]));
         Assert.Contains("UI/NoSuchScreen", e.Message);
     }

@@ -100,4 +100,25 @@ public class UIStackTests
         scene.Stack.BackTo(cover, true);
         Assert.Equal(["没有任何界面可以回退", "fail"], scene.Logs.Messages);
     }
+
+    [Fact]
+    public void A_screen_may_overlay_a_dialog_while_it_is_being_shown()
+    {
+        using var scene = new StackScene();
+        OfferOnShow.Dialog = scene.Template("Offer");
+
+        scene.Stack.Cover([scene.Template("Board", typeof(OfferOnShow))], false);
+
+        Assert.Equal("Board.spawn Board.show Board.pause(overlay) Offer.spawn Offer.show", string.Join(" ", StackScene.Messages));
+        Assert.Equal(2, scene.Stack.Pages.Peek().Count);
+        Assert.Equal(20, scene.Item("Offer").InstanceCanvas!.SortingOrder);
+    }
+}
+
+/// <summary>A screen that puts a dialog up from its own show (a trial offer when a level loads).</summary>
+public sealed class OfferOnShow : UIBehaviour
+{
+    public static GameObject? Dialog;
+
+    public override void OnUIShow(object?[] args) => GetComponentInParent<UIStack>(true)!.Overlay([Dialog!]);
 }
