@@ -19,14 +19,14 @@ public sealed class MainRoadTests : IDisposable
     {
         using (var game = new MenuGame(data.FullName))
         {
-            game.Until(() => MainBoard.Group is not null, 3, "the main screen");
+            game.UntilMainScreen();
             game.Frames(2);
             var main = MainBoard.Group![0].Instance.Transform;
 
             // A swipe to the left opens the map, which opens at the first row on a fresh game.
             var centre = MenuGame.ScreenOf(main);
             game.Drag(centre + new Vector2(150, -200), centre + new Vector2(-150, -200), 8);
-            game.Until(() => MapDialog.Group is not null, 1, "the level map");
+            game.Until(() => EngineObject.FindObjectsOfType<MapDialog>().Any(d => d.GameObject.ActiveInHierarchy), 1, "the level map");
             game.Frames(5);
 
             var cells = EngineObject.FindObjectsOfType<MapLevelItem>().Where(c => c.GameObject.ActiveInHierarchy).ToList();
@@ -40,7 +40,7 @@ public sealed class MainRoadTests : IDisposable
             game.Run(0.6);
 
             Solve(game, manager);
-            game.Until(() => GameWinDialog.Group is not null, 2, "the win dialog");
+            game.Until(() => EngineObject.FindObjectsOfType<GameWinDialog>().Any(d => d.GameObject.ActiveInHierarchy), 2, "the win dialog");
             Assert.Equal(2, manager.UnlockedMap);
             game.Frames(10);
 
@@ -52,7 +52,8 @@ public sealed class MainRoadTests : IDisposable
 
         using (var again = new MenuGame(data.FullName))
         {
-            again.Until(() => MainBoard.Group is not null, 3, "the main screen after the restart");
+            again.UntilMainScreen();
+            Assert.True(MenuGame.InThisRun(GameManager.Ins!));
             Assert.Equal(2, GameManager.Ins!.UnlockedMap);
             Assert.Matches("^[0-9]{2}:[0-9]{2}$", GameManager.Ins.GetMapBestTime(1));
             Assert.Equal("--:--", GameManager.Ins.GetMapBestTime(2));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Boot;
+using GameClient;
 using KelvoPlugin.Localization;
 using UI;
 
@@ -11,8 +12,9 @@ using Client = GameClient.Client;
 
 /// <summary>
 /// The whole game started headless from the "Menu" scene on a given data folder, with scripted pointer
-/// input and a captured log. On dispose the host shuts down (settings are on disk by then) and the hooks,
-/// the client and the loaded texts are taken back, so the next run or test starts clean.
+/// input and a captured log; with <c>bridged</c> a scripted host application answers "init" at once and
+/// takes every other call. On dispose the host shuts down (settings are on disk by then) and the hooks,
+/// the bridge, the client and the loaded texts are taken back, so the next run or test starts clean.
 /// </summary>
 internal sealed class MenuGame : IDisposable
 {
@@ -20,13 +22,21 @@ internal sealed class MenuGame : IDisposable
 
     private readonly MemoryLogSink logs = new();
 
-    public MenuGame(string dataFolder)
+    private readonly HostBridge? bridge;
+
+    public MenuGame(string dataFolder, bool bridged = false)
     {
         Log.RemoveConsole();
         Log.AddSink(logs);
         Host = GameHost.Headless(dataFolder, new ResourceManager(new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "Resources"))));
         Pointer = new ScriptedInput();
         Host.Runtime.Input.Backend = Pointer;
+        if (bridged)
+        {
+            var app = new ScriptedHost(NativeModule.funcIdMap.ToDictionary(p => p.Value, p => p.Key));
+            bridge = HostBridge.Install(Host.Runtime, app);
+            app.On("init", call => app.Reply((int)call.Args[0].AsLong(), "{\"Config\":{}}"));
+        }
         NestwardGame.Start(Host.Runtime);
     }
 
@@ -39,6 +49,16 @@ internal sealed class MenuGame : IDisposable
     public void Frames(int count) => Host.RunFrames(count, FrameSeconds);
 
     public void Run(double seconds) => Frames((int)Math.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Runs frames until this run's screen root shows its first screen (the start-up waits two seconds).</summary>
+    public void UntilMainScreen()
+    {
+        Until(() => ModMenu.Ins is { } menu && InThisRun(menu) && menu.Pages.Count > 0, 3, "the main screen");
+        Frames(2);
+    }
+
+    /// <summary>Whether a scene object belongs to this run (a run before it leaves its objects behind).</summary>
+    public static bool InThisRun(Component c) => SceneManager.GetAllRootObjects().Contains(c.Transform.Root.GameObject);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails with the log after <paramref name="seconds"/>.</summary>
     public void Until(Func<bool> condition, double seconds, string what) =>
@@ -89,6 +109,7 @@ internal sealed class MenuGame : IDisposable
             EngineObject.DestroyImmediate(client.GameObject);
         }
         Host.Shutdown();
+        bridge?.Dispose();
         LocalizedDict.UnLoad();
         Localization.Init(LanguageEnum.unkonwn);
         Log.RemoveSink(logs);
