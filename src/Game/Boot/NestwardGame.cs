@@ -2,15 +2,19 @@ using Engine;
 
 namespace Game.Boot;
 
-/// <summary>Starts the game on a runtime: registers the scenes built by code and loads the first one.</summary>
+/// <summary>Starts the game on a runtime: connects the services and the screens, then loads the scene "Menu".</summary>
 public static class NestwardGame
 {
     public const string Title = "Nestward";
 
+    /// <summary>The first scene; its screen root runs the rest of the start-up.</summary>
+    public const string FirstScene = "Menu";
+
     public static void Start(EngineRuntime runtime)
     {
         EngineRuntime.Current = runtime;
-        PlaceholderMenu.Register();
-        SceneManager.LoadScene(PlaceholderMenu.SceneName);
+        GameServices.Install();
+        ScreenHooks.Install();
+        SceneManager.LoadScene(FirstScene);
     }
 }

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Game;
+using KelvoUI;
+
+namespace UI;
+
+/// <summary>One level of the map: locked, open or passed; a tap on an unlocked level plays it.</summary>
+public sealed class MapLevelItem : SimpleCellView, IPointerClickHandler
+{
+    public Text? txtLevel;
+
+    public Text? txtPassLevel;
+
+    public GameObject? goPass;
+
+    public GameObject? goLocked;
+
+    /// <summary>The level of this cell.</summary>
+    public int mapLevel;
+
+    public override void UpdateCell(SimpleViewHolder holder, object? value)
+    {
+        mapLevel = (int)value!;
+        Refresh();
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (GameManager.Ins is not { } manager || !manager.CheckLevel(mapLevel))
+        {
+            return;
+        }
+        if (GameBoard.Ins is not null && GameBoard.Group is { } group)
+        {
+            ModMenu.Ins!.BackTo(group, true);
+        }
+        else
+        {
+            GameBoard.Show();
+        }
+        manager.LoadGame(mapLevel);
+    }
+
+    private void Refresh()
+    {
+        var state = MapCells.StateOf(mapLevel, GameManager.Ins?.UnlockedMap ?? 1);
+        goLocked?.SetActive(state == MapCellState.Locked);
+        goPass?.SetActive(state == MapCellState.Passed);
+        var number = mapLevel.ToString(CultureInfo.InvariantCulture);
+        if (txtLevel is not null)
+        {
+            txtLevel.Value = number;
+            txtLevel.GameObject.SetActive(state != MapCellState.Passed);
+        }
+        if (txtPassLevel is not null)
+        {
+            txtPassLevel.Value = number;
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using Engine;
+using GameClient;
+using KelvoPlugin.Data.Json;
+using KelvoPlugin.Localization;
+using KelvoPlugin.Security;
+using KelvoPlugin.Update;
+using KelvoUI;
+
+namespace UI;
+
+/// <summary>
+/// The screen root of the "Menu" scene: every screen and dialog is shown on its stack, and its start runs
+/// the start-up of the whole game (language, text tables, client, update manager, modules) and then, two
+/// seconds of real time later, the main screen. It also listens to the update manager and restarts the
+/// game once a downloaded patch has passed its check.
+/// </summary>
+public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
+{
+    /// <summary>Seconds of real time between the client's start and the main screen.</summary>
+    public const float BoardDelay = 2f;
+
+    /// <summary>How long a passed update check holds before the next one goes out, in seconds.</summary>
+    public const long UpdateCheckInterval = 10800;
+
+    /// <summary>Unix seconds at which an update check last passed; 0 until one passes in this process.</summary>
+    public static long passUpdateTime;
+
+    /// <summary>0 no patch pending; 1 a patch was found and its download started; 2 it passed its check and a restart is due.</summary>
+    public int hasPatch;
+
+    /// <summary>The loading view shown until the main screen is up; may be absent.</summary>
+    public GameObject? goLoading;
+
+    protected override void Start()
+    {
+        Localization.Init(Localization.StartLanguage(PlayerPrefsAES.GetString(Localization.LangSettingKey, null)));
+        LString.Load_OrvelText();
+        LString.Load_ScriptText();
+        LString.Load_UIPrefabText();
+        var client = Client.Create();
+        if (goLoading.Exists())
+        {
+            goLoading!.SetActive(true);
+        }
+        UpdateManager.Ins.Init(client.Config.VersionCode, false);
+        client.Init(() => StartCoroutine(InitBoard()));
+    }
+
+    /// <summary>Shows the main screen two seconds of real time after the client has started.</summary>
+    public IEnumerator InitBoard()
+    {
+        yield return new WaitForSecondsRealtime(BoardDelay);
+        MainBoard.Show();
+        CheckUpdateIfNeed();
+        EffectSkin.Ins?.StartLoadEffect();
+        if (goLoading.Exists())
+        {
+            goLoading!.SetActive(false);
+        }
+        yield return null;
+    }
+
+    /// <summary>
+    /// Asks the update manager for a check when the last passed one is older than three hours. While
+    /// updating is off the manager would drop the request, so the host is not asked for its identity.
+    /// </summary>
+    public void CheckUpdateIfNeed()
+    {
+        if (TimeUtil.Timestamp - passUpdateTime <= UpdateCheckInterval || !UpdateManager.Ins.isEnable)
+        {
+            return;
+        }
+        var client = Client.Ins!;
+        var data = new JObject
+        {
+            { "appId", client.Config.KelvoGameAppID },
+            { "pkgType", client.Native.GetPkgType() },
+            { "udid", client.Native.GetDeviceID() },
+        };
+        UpdateManager.Ins.CheckUpdate(client.Config.CheckUpdateURL ?? "", data, this);
+    }
+
+    /// <summary>Restarts the game when a downloaded patch has passed its check.</summary>
+    public void RestartIfUpdate()
+    {
+        if (hasPatch == 2)
+        {
+            Client.Ins!.RestartGame();
+            hasPatch = 0;
+        }
+    }
+
+    public void OnPassUpdate()
+    {
+        passUpdateTime = TimeUtil.Timestamp;
+        if (hasPatch == 1)
+        {
+            hasPatch = 2;
+        }
+        RestartIfUpdate();
+    }
+
+    public void OnFindMainUpdate(string info) => UpdateManager.Ins.GoToMainUpdate();
+
+    public void OnFindPatchUpdate(string info, float size)
+    {
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Find patch: {0}, {1}", info, size));
+        hasPatch = 1;
+        UpdateManager.Ins.GotoPatchUpdate();
+    }
+
+    public void OnPatchDownloadProgress(string patchName, float currentProgress, int currentPatch, int totalPatch)
+    {
+    }
+
+    public void OnPatchDownloadFail(string error)
+    {
+    }
+
+    public void OnPatchDownloadFinish()
+    {
+    }
+
+    public void OnVerifyStart()
+    {
+    }
+
+    public void OnVerifyFail()
+    {
+    }
+
+    public void OnVerifySuccess()
+    {
+    }
+
+    public void OnError(string error) => Log.Error("热更新出错: " + error);
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && passUpdateTime != 0 && Client.IsInited)
+        {
+            CheckUpdateIfNeed();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        LocalizedDict.UnLoad();
+    }
+}

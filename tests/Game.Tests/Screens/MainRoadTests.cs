@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.BFS;
+using KelvoUI;
+using UI;
+
+namespace Game.Tests.Screens;
+
+/// <summary>The main road played through real pointer events, from the start-up to a restart of the program.</summary>
+public sealed class MainRoadTests : IDisposable
+{
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("nestward-road-");
+
+    public void Dispose() => data.Delete(recursive: true);
+
+    [Fact]
+    public void A_level_picked_on_the_map_and_solved_by_drags_wins_goes_on_and_stays_won_after_a_restart()
+    {
+        using (var game = new MenuGame(data.FullName))
+        {
+            game.UntilMainScreen();
+            game.Frames(2);
+            var main = MainBoard.Group![0].Instance.Transform;
+
+            // A swipe to the left opens the map, which opens at the first row on a fresh game.
+            var centre = MenuGame.ScreenOf(main);
+            game.Drag(centre + new Vector2(150, -200), centre + new Vector2(-150, -200), 8);
+            game.Until(() => EngineObject.FindObjectsOfType<MapDialog>().Any(d => d.GameObject.ActiveInHierarchy), 1, "the level map");
+            game.Frames(5);
+
+            var cells = EngineObject.FindObjectsOfType<MapLevelItem>().Where(c => c.GameObject.ActiveInHierarchy).ToList();
+            Assert.Contains(cells, c => c.mapLevel == 1);
+            Assert.All(cells.Where(c => c.mapLevel > 1), c => Assert.True(c.goLocked!.ActiveSelf));
+            game.Tap(cells.Single(c => c.mapLevel == 1).Transform);
+
+            game.Until(() => GameBoard.Ins is not null, 1, "the in-game screen");
+            var manager = GameManager.Ins!;
+            Assert.Equal(1, manager.NowMap);
+            game.Run(0.6);
+
+            Solve(game, manager);
+            game.Until(() => EngineObject.FindObjectsOfType<GameWinDialog>().Any(d => d.GameObject.ActiveInHierarchy), 2, "the win dialog");
+            Assert.Equal(2, manager.UnlockedMap);
+            game.Frames(10);
+
+            var next = EngineObject.FindObjectsOfType<GameWinDialog>().Single().Transform.Find("Content/Btn_NextLevel")!;
+            game.Tap(next);
+            game.Until(() => manager.NowMap == 2 && !EngineObject.FindObjectsOfType<GameWinDialog>().Any(d => d.GameObject.ActiveInHierarchy), 1, "the next level");
+            game.Frames(2);
+        }
+
+        using (var again = new MenuGame(data.FullName))
+        {
+            again.UntilMainScreen();
+            Assert.True(MenuGame.InThisRun(GameManager.Ins!));
+            Assert.Equal(2, GameManager.Ins!.UnlockedMap);
+            Assert.Matches("^[0-9]{2}:[0-9]{2}$", GameManager.Ins.GetMapBestTime(1));
+            Assert.Equal("--:--", GameManager.Ins.GetMapBestTime(2));
+        }
+    }
+
+    /// <summary>
+    /// Plays the solver's answer for the board as it stands, one drag per run of steps of a piece in one
+    /// direction; the answer ends with the way out clear, so a last drag takes the bird to the exit.
+    /// </summary>
+    private static void Solve(MenuGame game, GameManager manager)
+    {
+        var boxes = new List<Box>();
+        manager.Board.FillSolverInput(boxes, out var target, out var fishId);
+        var solver = new GameBFS();
+        solver.InitGame();
+        Assert.True(solver.GetResults(boxes, target, fishId, out var moves));
+
+        var root = manager.BoardRoot!;
+        var cell = MenuGame.ScreenOf(root) - RectTransformUtility.WorldToScreenPoint(root, root.TransformPoint(new Vector3(-170, -170, 0)));
+        for (var i = 0; i < moves.Count;)
+        {
+            var first = moves[i];
+            var run = 1;
+            while (i + run < moves.Count && moves[i + run] == first)
+            {
+                run++;
+            }
+            var step = GameBFS.DirectionOffset(first.Direction);
+            DragBy(game, manager.BoxBases[first.BoxId], new Vector2(step.X * cell.X, step.Y * cell.Y) * run);
+            i += run;
+        }
+        var bird = manager.BoxBases.Single(b => b.gameType == GameType.Player);
+        DragBy(game, bird, new Vector2((target.X - bird.minNode.X) * cell.X, 0));
+    }
+
+    private static void DragBy(MenuGame game, BoxBase box, Vector2 pixels)
+    {
+        var from = MenuGame.ScreenOf(box.Transform);
+        game.Drag(from, from + pixels, 12);
+        game.Frames(20);
+    }
+}

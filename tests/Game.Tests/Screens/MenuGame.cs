@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Boot;
+using GameClient;
+using KelvoPlugin.Localization;
+using UI;
+
+namespace Game.Tests.Screens;
+
+using Client = GameClient.Client;
+
+/// <summary>
+/// The whole game started headless from the "Menu" scene on a given data folder, with scripted pointer
+/// input and a captured log; with <c>bridged</c> a scripted host application answers "init" at once and
+/// takes every other call. On dispose the host shuts down (settings are on disk by then) and the hooks,
+/// the bridge, the client and the loaded texts are taken back, so the next run or test starts clean.
+/// </summary>
+internal sealed class MenuGame : IDisposable
+{
+    private const double FrameSeconds = 1.0 / 60;
+
+    private readonly MemoryLogSink logs = new();
+
+    private readonly HostBridge? bridge;
+
+    public MenuGame(string dataFolder, bool bridged = false)
+    {
+        Log.RemoveConsole();
+        Log.AddSink(logs);
+        Host = GameHost.Headless(dataFolder, new ResourceManager(new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "Resources"))));
+        Pointer = new ScriptedInput();
+        Host.Runtime.Input.Backend = Pointer;
+        if (bridged)
+        {
+            var app = new ScriptedHost(NativeModule.funcIdMap.ToDictionary(p => p.Value, p => p.Key));
+            bridge = HostBridge.Install(Host.Runtime, app);
+            app.On("init", call => app.Reply((int)call.Args[0].AsLong(), "{\"Config\":{}}"));
+        }
+        NestwardGame.Start(Host.Runtime);
+    }
+
+    public GameHost Host { get; }
+
+    public ScriptedInput Pointer { get; }
+
+    public string Logs => string.Join("\n", logs.Entries.Select(e => e.ToString()));
+
+    public void Frames(int count) => Host.RunFrames(count, FrameSeconds);
+
+    public void Run(double seconds) => Frames((int)Math.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Runs frames until this run's screen root shows its first screen (the start-up waits two seconds).</summary>
+    public void UntilMainScreen()
+    {
+        Until(() => ModMenu.Ins is { } menu && InThisRun(menu) && menu.Pages.Count > 0, 3, "the main screen");
+        Frames(2);
+    }
+
+    /// <summary>Whether a scene object belongs to this run (a run before it leaves its objects behind).</summary>
+    public static bool InThisRun(Component c) => SceneManager.GetAllRootObjects().Contains(c.Transform.Root.GameObject);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails with the log after <paramref name="seconds"/>.</summary>
+    public void Until(Func<bool> condition, double seconds, string what) =>
+        Assert.True(Host.RunUntil(condition, (int)Math.Ceiling(seconds / FrameSeconds), FrameSeconds), $"{what} did not happen:\n{Logs}");
+
+    /// <summary>Where a UI object's pivot is on the screen, in pixels.</summary>
+    public static Vector2 ScreenOf(Transform t) => RectTransformUtility.WorldToScreenPoint((RectTransform)t, t.Position);
+
+    /// <summary>Where the middle of a UI object's rectangle is on the screen, in pixels.</summary>
+    public static Vector2 CentreOf(Transform t)
+    {
+        var rect = (RectTransform)t;
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return RectTransformUtility.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2);
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of a UI object.</summary>
+    public void Tap(Transform t)
+    {
+        var at = CentreOf(t);
+        Pointer.MovePointer(at.X, at.Y).PressPointer();
+        Frames(1);
+        Pointer.ReleasePointer();
+        Frames(1);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="steps"/> frames to <paramref name="to"/> and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps)
+    {
+        Pointer.MovePointer(from.X, from.Y).PressPointer();
+        Frames(1);
+        for (var i = 1; i <= steps; i++)
+        {
+            var at = Vector2.Lerp(from, to, (float)i / steps);
+            Pointer.MovePointer(at.X, at.Y);
+            Frames(1);
+        }
+        Pointer.ReleasePointer();
+        Frames(1);
+    }
+
+    public void Dispose()
+    {
+        ScreenHooks.Remove();
+        if (Client.Ins is { } client)
+        {
+            EngineObject.DestroyImmediate(client.GameObject);
+        }
+        Host.Shutdown();
+        bridge?.Dispose();
+        LocalizedDict.UnLoad();
+        Localization.Init(LanguageEnum.unkonwn);
+        Log.RemoveSink(logs);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Text.Json;
+
+namespace Game.Tests.Screens;
+
+/// <summary>
+/// Reads the screen templates as files: each screen's bind list must name, in the order the screen reads
+/// it, children whose prefixed names give the expected field and kind, and every label must carry a text
+/// key that the English table holds.
+/// </summary>
+public sealed class ScreenTemplateTests
+{
+    private const string Scroller = "KelvoUI.SimpleScroller";
+
+    /// <summary>The field-name prefixes of the screens and the component kind each stands for.</summary>
+    private static readonly Dictionary<string, string> Prefixes = new()
+    {
+        ["Trans"] = "Transform", ["Rect"] = "RectTransform", ["Group"] = "CanvasGroup", ["Btn"] = "Button",
+        ["Img"] = "Image", ["RImg"] = "RawImage", ["Txt"] = "Text", ["Input"] = "InputField", ["Tog"] = "Toggle",
+        ["Scroller"] = Scroller,
+    };
+
+    public static TheoryData<string, string[], string[]> Screens => new()
+    {
+        {
+            "MainBoard",
+            ["btnSign:Button", "transRedPointSign:Transform", "btnGame:Button", "btnMore:Button", "btnSkin:Button",
+                "btnSetting:Button", "btnScan:Button", "transRedPointScan:Transform"],
+            ["MainBoard_Button_Text", "Main_Content_Btn_Scan_Text"]
+        },
+        { "MapDialog", ["scrollerMaps:" + Scroller], ["MapDialog_Content_Tile_Txt_Title"] },
+        {
+            "GameWinDialog",
+            ["TxtLevel:Text", "btnSkin:Button", "btnShare:Button", "TxtTime:Text", "TxtBestTime:Text", "btnMap:Button",
+                "btnNextLevel:Button", "btnRestart:Button", "TxtBeauty:Text"],
+            ["GameWinDialog_Content_Content_Title_Image_Text"]
+        },
+        {
+            "AutoTipDialog",
+            ["txtTitle:Text", "btnOK:Button", "btnCoin:Button", "TxtCoin:Text"],
+            ["AutoTipDialog_Content_Title_Small_Txt_Title", "AutoTipDialog_Content_Text", "AutoTipDialog_Content_Bottom_Btn_OK_Text"]
+        },
+        { "GameBoard", [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_template_binds_its_fields_in_order_and_labels_its_texts(string screen, string[] binds, string[] labels)
+    {
+        var root = Load($"UI/{screen}");
+        Assert.Equal(screen, root.GetProperty("name").GetString());
+        Assert.Contains(Components(root), c => c.GetProperty("type").GetString() == $"UI.{screen}");
+
+        var bound = BindList(root).Select(entry =>
+        {
+            var path = entry.GetProperty("ref").GetString()!;
+            var kind = entry.GetProperty("component").GetString()!;
+            var node = Find(root, path);
+            Assert.True(node.HasValue, $"{screen}: the bind list names {path}, which is not in the template");
+            var name = path.Split('/')[^1];
+            var parts = name.Split('_');
+            Assert.True(parts.Length == 2 && Prefixes.TryGetValue(parts[0], out var prefixKind) && prefixKind == kind,
+                $"{screen}: {name} is not named for a {kind}");
+            Assert.True(kind.EndsWith("Transform", StringComparison.Ordinal) || Components(node.Value).Any(c => c.GetProperty("type").GetString() == kind),
+                $"{screen}: {path} has no {kind}");
+            return $"{parts[0]}{parts[1]}:{kind}";
+        }).ToArray();
+        Assert.Equal(binds, bound, StringComparer.OrdinalIgnoreCase);
+
+        var keys = Nodes(root).SelectMany(Components)
+            .Where(c => c.GetProperty("type").GetString() == "UI.LocalizedLabel")
+            .Select(c => c.GetProperty("Key").GetString()!)
+            .ToArray();
+        Assert.Equal(labels.Order(), keys.Order());
+        var english = Load("en/UIPrefabText");
+        Assert.All(keys, key => Assert.True(english.TryGetProperty(key, out _), $"{screen}: no English text for {key}"));
+    }
+
+    [Fact]
+    public void A_level_cell_of_the_map_carries_its_four_parts()
+    {
+        const string cellPath = "Content/Scroller_Maps/Content/MapLevelItem";
+        var root = Load("UI/MapDialog");
+        var cell = Find(root, cellPath)!.Value;
+        var item = Components(cell).Single(c => c.GetProperty("type").GetString() == "UI.MapLevelItem");
+        foreach (var field in new[] { "txtLevel", "txtPassLevel", "goPass", "goLocked" })
+        {
+            var path = item.GetProperty(field).GetProperty("ref").GetString()!;
+            Assert.StartsWith(cellPath + "/", path);
+            Assert.True(Find(root, path).HasValue, $"the level cell's {field} points at {path}, which is not in it");
+        }
+    }
+
+    private static JsonElement Load(string name) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", name + ".json"))).RootElement;
+
+    private static IEnumerable<JsonElement> Components(JsonElement node) =>
+        node.TryGetProperty("components", out var list) ? list.EnumerateArray() : [];
+
+    private static IEnumerable<JsonElement> Children(JsonElement node) =>
+        node.TryGetProperty("children", out var list) ? list.EnumerateArray() : [];
+
+    private static IEnumerable<JsonElement> Nodes(JsonElement node) => Children(node).SelectMany(Nodes).Prepend(node);
+
+    private static IEnumerable<JsonElement> BindList(JsonElement root)
+    {
+        var tool = Components(root).Where(c => c.GetProperty("type").GetString() == "KelvoUI.ComponentAutoBindTool").ToArray();
+        return tool.Length == 0 ? [] : tool[0].GetProperty("m_BindComs").EnumerateArray();
+    }
+
+    private static JsonElement? Find(JsonElement node, string path)
+    {
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var next = Children(node).Where(c => c.GetProperty("name").GetString() == part).ToArray();
+            if (next.Length == 0)
+            {
+                return null;
+            }
+            node = next[0];
+        }
+        return node;
+    }
+}

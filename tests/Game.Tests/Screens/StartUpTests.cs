@@ -1,0 +1,42 @@
+using Engine;
+using GameClient;
+using KelvoPlugin.Localization;
+using UI;
+
+namespace Game.Tests.Screens;
+
+using Client = GameClient.Client;
+
+public sealed class StartUpTests : IDisposable
+{
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("nestward-start-");
+
+    public void Dispose() => data.Delete(recursive: true);
+
+    [Fact]
+    public void Start_up_picks_the_language_loads_the_tables_starts_the_client_and_shows_the_main_screen_after_two_real_seconds()
+    {
+        using var game = new MenuGame(data.FullName);
+        game.Until(() => Client.IsInited, 1, "the client's start");
+
+        Assert.Equal(LanguageEnum.en, Localization.Language);
+        Assert.Equal("Play", LocalizedUtil.T("MainBoard_Button_Text"));
+        Assert.Equal("Level 3", LocalizedUtil.T(LString.UI_GAMEWINDIALOG_ONUISHOW, 3));
+        Assert.Equal("Notice", LocalizedUtil.T(LString.UI_COMMONDIALOG));
+        var menu = ModMenu.Ins!;
+        Assert.True(menu.goLoading!.ActiveSelf);
+        Assert.Empty(menu.Pages);
+
+        // Game time stands still: only real time counts for the wait.
+        Time.TimeScale = 0f;
+        game.Host.RunFrames(19, 0.1);
+        Assert.Empty(menu.Pages);
+        Assert.True(menu.goLoading.ActiveSelf);
+
+        game.Host.RunFrames(3, 0.1);
+        Time.TimeScale = 1f;
+        Assert.Single(menu.Pages);
+        Assert.NotNull(MainBoard.Group);
+        Assert.False(menu.goLoading.ActiveSelf, game.Logs);
+    }
+}
