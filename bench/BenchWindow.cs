@@ -11,13 +11,13 @@ public sealed class BenchWindow : IDisposable
     private readonly RaylibShaders shaders;
     private readonly RaylibRenderer renderer;
 
-    private BenchWindow(RaylibWindow window)
+    private BenchWindow(RaylibWindow window, string dataDir)
     {
         this.window = window;
         shaders = new RaylibShaders(Log.Warning);
         renderer = new RaylibRenderer(shaders);
-        Host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderResourceSource.BuiltIn()), SettingsStore.InMemory(),
-            Directory.CreateTempSubdirectory("nestward-bench-").FullName, window);
+        Host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderResourceSource.BuiltIn()), SettingsStore.Open(dataDir),
+            dataDir, window);
         window.SetTargetFrameRate(0);
         Engine.UI.Font.Rasterizer = new RaylibFontRasterizer();
         GameFonts.Install();
@@ -26,7 +26,7 @@ public sealed class BenchWindow : IDisposable
     public GameHost Host { get; }
 
     /// <summary>Opens a 540x960 window, or prints why not and returns none.</summary>
-    public static BenchWindow? Open()
+    public static BenchWindow? Open(string? dataDir = null)
     {
         var window = RaylibWindow.TryOpen("Nestward bench", out var problem);
         if (window is null)
@@ -34,7 +34,7 @@ public sealed class BenchWindow : IDisposable
             Console.Error.WriteLine($"no display: {problem} (run under xvfb-run)");
             return null;
         }
-        return new BenchWindow(window);
+        return new BenchWindow(window, dataDir ?? Directory.CreateTempSubdirectory("nestward-bench-").FullName);
     }
 
     public void Dispose()

@@ -1,0 +1,210 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game;
+using Game.BFS;
+using Game.Boot;
+using UI;
+
+namespace Bench;
+
+/// <summary>
+/// The whole game with scripted play: start-up to the main screen, Play, then each level solved by drags
+/// from the solver's answer, the win dialog's Next, up to level 11. Frame times are taken from level 2
+/// on; headless by default, in a real window with --window.
+/// </summary>
+public sealed class GameBench : IBenchCommand
+{
+    private const int LastLevel = 11;
+    private const int MeasureFrom = 2;
+
+    public string Name => "game";
+
+    public string Summary => "the game played through levels 2-11: frame times, start-up, peak memory; [--window]";
+
+    public int Run(string[] args)
+    {
+        Log.RemoveConsole();
+        var data = Directory.CreateTempSubdirectory("nestward-bench-game-").FullName;
+        using var window = args.Contains("--window") ? BenchWindow.Open(data) : null;
+        if (args.Contains("--window") && window is null)
+        {
+            return 2;
+        }
+        var host = window?.Host ?? GameHost.Headless(data);
+        var input = new ScriptedInput();
+        host.Runtime.Input.Backend = input;
+        if (window is null)
+        {
+            GameFonts.Install();
+        }
+        var started = Stopwatch.StartNew();
+        NestwardGame.Start(host.Runtime);
+
+        var frames = new List<double>();
+        var watch = new Stopwatch();
+        double? toMain = null;
+        var script = Play(input).GetEnumerator();
+        var guard = 0;
+        while (script.MoveNext() && guard++ < 200_000)
+        {
+            if (toMain is null && MainBoard.Group is not null)
+            {
+                toMain = started.Elapsed.TotalSeconds;
+            }
+            watch.Restart();
+            if (window is null)
+            {
+                host.RunFrames(1);
+            }
+            else
+            {
+                host.Step();
+            }
+            if (GameManager.Ins is { NowMap: >= MeasureFrom })
+            {
+                frames.Add(watch.Elapsed.TotalMilliseconds);
+            }
+        }
+        var reached = GameManager.Ins?.UnlockedMap ?? 0;
+        frames.Sort();
+        var mode = window is null ? "headless" : "window 540x960";
+        var fixedWait = window is null ? 0.0 : 2.0;
+        Console.WriteLine($"game ({mode}): levels {MeasureFrom}-{LastLevel}, {frames.Count} frames, reached level {reached}");
+        if (frames.Count > 0)
+        {
+            Console.WriteLine($"  frame median {frames[frames.Count / 2]:0.000} ms, worst {frames[^1]:0.000} ms");
+        }
+        Console.WriteLine(window is null
+            ? $"  start to main screen: {toMain ?? double.NaN:0.000} s of computing (the 2 s wait runs on the manual clock)"
+            : $"  start to main screen beyond the fixed 2 s wait: {(toMain ?? double.NaN) - fixedWait:0.000} s");
+        Console.WriteLine($"  peak memory (working set): {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB");
+        host.Shutdown();
+        return reached > LastLevel ? 0 : 1;
+    }
+
+    /// <summary>One step of the script per frame: it yields whenever a frame should run.</summary>
+    private static IEnumerable<int> Play(ScriptedInput input)
+    {
+        while (MainBoard.Group is null)
+        {
+            yield return 0;
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            yield return 0;
+        }
+        foreach (var f in Tap(input, ButtonNamed("Btn_Game")))
+        {
+            yield return f;
+        }
+        while (GameManager.Ins is not { } manager || manager.NowMap < 1 || GameBoard.Ins is null)
+        {
+            yield return 0;
+        }
+        var game = GameManager.Ins;
+        while (game.UnlockedMap <= LastLevel)
+        {
+            var level = game.NowMap;
+            for (var i = 0; i < 40; i++)
+            {
+                yield return 0;
+            }
+            foreach (var f in Solve(input, game))
+            {
+                yield return f;
+            }
+            while (GameWinDialog.Group is null || game.UnlockedMap <= level)
+            {
+                yield return 0;
+            }
+            for (var i = 0; i < 30; i++)
+            {
+                yield return 0;
+            }
+            if (game.UnlockedMap > LastLevel)
+            {
+                yield break;
+            }
+            foreach (var f in Tap(input, ButtonNamed("Btn_NextLevel")))
+            {
+                yield return f;
+            }
+            while (game.NowMap == level)
+            {
+                yield return 0;
+            }
+        }
+    }
+
+    private static IEnumerable<int> Solve(ScriptedInput input, GameManager manager)
+    {
+        var boxes = new List<Box>();
+        manager.Board.FillSolverInput(boxes, out var target, out var fishId);
+        var solver = new GameBFS();
+        solver.InitGame();
+        if (!solver.GetResults(boxes, target, fishId, out var moves))
+        {
+            yield break;
+        }
+        var root = manager.BoardRoot!;
+        var cell = ScreenOf(root) - RectTransformUtility.WorldToScreenPoint(root, root.TransformPoint(new Vector3(-170, -170, 0)));
+        for (var i = 0; i < moves.Count;)
+        {
+            var first = moves[i];
+            var run = 1;
+            while (i + run < moves.Count && moves[i + run] == first)
+            {
+                run++;
+            }
+            var step = GameBFS.DirectionOffset(first.Direction);
+            foreach (var f in Drag(input, manager.BoxBases[first.BoxId].Transform, new Vector2(step.X * cell.X, step.Y * cell.Y) * run))
+            {
+                yield return f;
+            }
+            i += run;
+        }
+        var bird = manager.BoxBases.Single(b => b.gameType == GameType.Player);
+        foreach (var f in Drag(input, bird.Transform, new Vector2((target.X - bird.minNode.X) * cell.X, 0)))
+        {
+            yield return f;
+        }
+    }
+
+    private static IEnumerable<int> Drag(ScriptedInput input, Transform piece, Vector2 by)
+    {
+        var from = ScreenOf(piece);
+        input.MovePointer(from.X, from.Y).PressPointer();
+        yield return 0;
+        const int steps = 12;
+        for (var i = 1; i <= steps; i++)
+        {
+            var at = Vector2.Lerp(from, from + by, (float)i / steps);
+            input.MovePointer(at.X, at.Y);
+            yield return 0;
+        }
+        input.ReleasePointer();
+        for (var i = 0; i < 20; i++)
+        {
+            yield return 0;
+        }
+    }
+
+    private static IEnumerable<int> Tap(ScriptedInput input, Transform target)
+    {
+        var rect = (RectTransform)target;
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var at = RectTransformUtility.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2);
+        input.MovePointer(at.X, at.Y).PressPointer();
+        yield return 0;
+        input.ReleasePointer();
+        yield return 0;
+    }
+
+    private static Transform ButtonNamed(string name) =>
+        EngineObject.FindObjectsOfType<Button>().First(b => b.Name == name && b.GameObject.ActiveInHierarchy).Transform;
+
+    private static Vector2 ScreenOf(Transform t) => RectTransformUtility.WorldToScreenPoint((RectTransform)t, t.Position);
+}
