@@ -6,12 +6,15 @@ using KelvoUI;
 
 namespace UI;
 
-/// <summary>One level of the map: locked, open or passed; a tap on an unlocked level plays it.</summary>
+/// <summary>One level of the map: locked, open or passed with its best time; a tap on an unlocked level plays it.</summary>
 public sealed class MapLevelItem : SimpleCellView, IPointerClickHandler
 {
     public Text? txtLevel;
 
     public Text? txtPassLevel;
+
+    /// <summary>The best time of a passed level, "mm:ss".</summary>
+    public Text? txtBestTime;
 
     public GameObject? goPass;
 
@@ -57,6 +60,10 @@ public sealed class MapLevelItem : SimpleCellView, IPointerClickHandler
         if (txtPassLevel is not null)
         {
             txtPassLevel.Value = number;
+        }
+        if (txtBestTime is not null && state == MapCellState.Passed)
+        {
+            txtBestTime.Value = GameManager.Ins?.GetMapBestTime(mapLevel) ?? "";
         }
     }
 }

@@ -65,5 +65,5 @@ public sealed class HintDialogTests : IDisposable
     }
 
     private static List<T> EngineObjects<T>()
-        where T : Engine.Component => Engine.EngineObject.FindObjectsOfType<T>().Where(c => c.GameObject.ActiveInHierarchy).ToList();
+        where T : Engine.Component => Engine.EngineObject.FindObjectsOfType<T>().Where(c => c.GameObject.ActiveInHierarchy && MenuGame.InThisRun(c)).ToList();
 }

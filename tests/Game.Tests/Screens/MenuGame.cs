@@ -13,8 +13,9 @@ using Client = GameClient.Client;
 /// <summary>
 /// The whole game started headless from the "Menu" scene on a given data folder, with scripted pointer
 /// input and a captured log; with <c>bridged</c> a scripted host application answers "init" at once and
-/// takes every other call. On dispose the host shuts down (settings are on disk by then) and the hooks,
-/// the bridge, the client and the loaded texts are taken back, so the next run or test starts clean.
+/// takes every other call. On dispose every object of the run is destroyed (so no screen singleton
+/// outlives it), the host shuts down (settings are on disk by then) and the hooks, the bridge and the
+/// loaded texts are taken back, so the next run or test starts clean.
 /// </summary>
 internal sealed class MenuGame : IDisposable
 {
@@ -104,9 +105,14 @@ internal sealed class MenuGame : IDisposable
     public void Dispose()
     {
         ScreenHooks.Remove();
-        if (Client.Ins is { } client)
+        EngineRuntime.Current = Host.Runtime;
+        foreach (var root in SceneManager.GetAllRootObjects())
         {
-            EngineObject.DestroyImmediate(client.GameObject);
+            EngineObject.DestroyImmediate(root);
+        }
+        if (Client.Ins.Exists())
+        {
+            EngineObject.DestroyImmediate(Client.Ins!.GameObject);
         }
         Host.Shutdown();
         bridge?.Dispose();

@@ -76,13 +76,13 @@ public sealed class ScreenTemplateTests
     }
 
     [Fact]
-    public void A_level_cell_of_the_map_carries_its_four_parts()
+    public void A_level_cell_of_the_map_carries_its_parts()
     {
         const string cellPath = "Content/Scroller_Maps/Content/MapLevelItem";
         var root = Load("UI/MapDialog");
         var cell = Find(root, cellPath)!.Value;
         var item = Components(cell).Single(c => c.GetProperty("type").GetString() == "UI.MapLevelItem");
-        foreach (var field in new[] { "txtLevel", "txtPassLevel", "goPass", "goLocked" })
+        foreach (var field in new[] { "txtLevel", "txtPassLevel", "txtBestTime", "goPass", "goLocked" })
         {
             var path = item.GetProperty(field).GetProperty("ref").GetString()!;
             Assert.StartsWith(cellPath + "/", path);

@@ -39,4 +39,27 @@ public sealed class StartUpTests : IDisposable
         Assert.NotNull(MainBoard.Group);
         Assert.False(menu.goLoading.ActiveSelf, game.Logs);
     }
+
+    [Fact]
+    public void A_passed_check_only_records_its_time_unless_a_found_patch_waits_then_the_game_starts_again()
+    {
+        using var game = new MenuGame(data.FullName);
+        game.UntilMainScreen();
+        var first = ModMenu.Ins!;
+
+        first.OnFindMainUpdate("a whole new package");
+        first.OnPassUpdate();
+        Assert.Equal(0, first.hasPatch);
+        Assert.Equal(TimeUtil.Timestamp, ModMenu.passUpdateTime);
+        game.Frames(2);
+        Assert.Same(first, ModMenu.Ins);
+
+        first.OnFindPatchUpdate("patch 2", 1024f);
+        Assert.Equal(1, first.hasPatch);
+        first.OnPassUpdate();
+        Assert.Equal(0, first.hasPatch);
+        game.Until(() => ModMenu.Ins is { } menu && menu != first && menu.Pages.Count > 0, 3, "the main screen after the restart");
+        Assert.True(Client.IsInited);
+        ModMenu.passUpdateTime = 0;
+    }
 }
