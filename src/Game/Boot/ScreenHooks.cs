@@ -7,17 +7,14 @@ namespace Game.Boot;
 public static class ScreenHooks
 {
     private static Action<string>? otherTipHook;
-    private static Func<bool>? otherNewPlayer;
 
     /// <summary>Connects the hooks.</summary>
     public static void Install()
     {
         Remove();
         otherTipHook = PlayerModule.ShowTipHook;
-        otherNewPlayer = GameManager.IsNewPlayer;
         GameManager.OnWin += ShowWinDialog;
         GameManager.OnTip += ShowTip;
-        GameManager.IsNewPlayer = IsNewPlayer;
         PlayerModule.ShowTipHook = ShowTip;
         BGManager.FadeOutIn = Black.FadeOutIn;
     }
@@ -27,11 +24,6 @@ public static class ScreenHooks
     {
         GameManager.OnWin -= ShowWinDialog;
         GameManager.OnTip -= ShowTip;
-        if (otherNewPlayer is not null)
-        {
-            GameManager.IsNewPlayer = otherNewPlayer;
-            otherNewPlayer = null;
-        }
         if (otherTipHook is not null)
         {
             PlayerModule.ShowTipHook = otherTipHook;
@@ -39,8 +31,6 @@ public static class ScreenHooks
         }
         BGManager.FadeOutIn = null;
     }
-
-    private static bool IsNewPlayer() => Client.Ins?.Player?.IsNewPlayer ?? false;
 
     /// <summary>The win dialog, when the screen root is up.</summary>
     private static void ShowWinDialog(long time, int map)

@@ -15,7 +15,7 @@ public sealed class AutoTipDialog : UIBehaviour
     public const string UIName = "UI/AutoTipDialog";
 
     /// <summary>The price of a hint in coins.</summary>
-    public const int AutoFindCoin = 50;
+    public const int AutoFindCoin = Defines.AutoFindCoin;
 
     /// <summary>The caller's callback; cleared once it has been told of a purchase.</summary>
     public Action<bool>? onDone;

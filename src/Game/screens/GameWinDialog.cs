@@ -31,7 +31,7 @@ public sealed class GameWinDialog : UIBehaviour
     private Button? btnNextLevel;
     private Button? btnRestart;
 
-    /// <summary>The quotation; it keeps its laid-out text, as no quotation lists are configured.</summary>
+    /// <summary>The quotation: a random saying in the player's language (other languages keep the laid-out text).</summary>
     public Text? TxtBeauty { get; private set; }
 
     /// <summary>The dialog's group while it is shown.</summary>
@@ -49,6 +49,11 @@ public sealed class GameWinDialog : UIBehaviour
         SetText(TxtLevel, LocalizedUtil.T(LString.UI_GAMEWINDIALOG_ONUISHOW, nowMap));
         SetText(TxtTime, LocalizedUtil.T(LString.UI_GAMEWINDIALOG_ONUISHOW_1, TimeUtil.FormatTime(time, "mm:ss")));
         SetText(TxtBestTime, LocalizedUtil.T(LString.UI_GAMEWINDIALOG_ONUISHOW_2, GameManager.Ins?.GetMapBestTime(nowMap)));
+        var sayings = Sayings(Localization.Language);
+        if (sayings is not null)
+        {
+            SetText(TxtBeauty, sayings[Random.Shared.Next(sayings.Count)]);
+        }
         if (Client.Ins is { } client)
         {
             btnShare?.GameObject.SetActive(client.Config.SupportShare);
@@ -58,6 +63,15 @@ public sealed class GameWinDialog : UIBehaviour
             }
         }
     }
+
+    /// <summary>The quotation list of a language, or none for languages without one.</summary>
+    internal static IReadOnlyList<string>? Sayings(LanguageEnum language) => language switch
+    {
+        LanguageEnum.zh => Defines.BeautyWordsZh,
+        LanguageEnum.zht => Defines.BeautyWordsZht,
+        LanguageEnum.en => Defines.BeautyWordsEn,
+        _ => null,
+    };
 
     protected override void Awake()
     {

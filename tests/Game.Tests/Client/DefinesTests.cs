@@ -1,4 +1,5 @@
 using GameClient;
+using KelvoPlugin.Localization;
 
 namespace Game.Tests.Client;
 
@@ -20,4 +21,12 @@ public sealed class DefinesTests
         }
         Assert.Contains(Enumerable.Range(0, 54), i => Defines.BeautyWordsZh[i] != Defines.BeautyWordsZht[i]);
     }
+
+    [Theory]
+    [InlineData(LanguageEnum.zh, "千里之行，始于足下。")]
+    [InlineData(LanguageEnum.zht, "千里之行，始於足下。")]
+    [InlineData(LanguageEnum.en, "Every long road starts with one small hop.")]
+    [InlineData(LanguageEnum.fr, null)]
+    public void The_win_dialog_draws_its_saying_from_the_list_of_the_players_language(LanguageEnum language, string? first) =>
+        Assert.Equal(first, UI.GameWinDialog.Sayings(language)?[0]);
 }
