@@ -46,8 +46,8 @@ public sealed class GameBench : IBenchCommand
         var watch = new Stopwatch();
         double? toMain = null;
         var script = Play(input).GetEnumerator();
-        var guard = 0;
-        while (script.MoveNext() && guard++ < 200_000)
+        // A script stuck on a screen that never comes gives up rather than running forever.
+        while (started.Elapsed < TimeSpan.FromMinutes(4) && script.MoveNext())
         {
             if (toMain is null && MainBoard.Group is not null)
             {
@@ -91,11 +91,15 @@ public sealed class GameBench : IBenchCommand
         {
             yield return 0;
         }
-        for (var i = 0; i < 10; i++)
+        foreach (var f in Wait(10 / 60.0))
+        {
+            yield return f;
+        }
+        while (FindButton("Btn_Game") is null)
         {
             yield return 0;
         }
-        foreach (var f in Tap(input, ButtonNamed("Btn_Game")))
+        foreach (var f in Tap(input, FindButton("Btn_Game")!))
         {
             yield return f;
         }
@@ -107,9 +111,9 @@ public sealed class GameBench : IBenchCommand
         while (game.UnlockedMap <= LastLevel)
         {
             var level = game.NowMap;
-            for (var i = 0; i < 40; i++)
+            foreach (var f in Wait(40 / 60.0))
             {
-                yield return 0;
+                yield return f;
             }
             foreach (var f in Solve(input, game))
             {
@@ -119,15 +123,19 @@ public sealed class GameBench : IBenchCommand
             {
                 yield return 0;
             }
-            for (var i = 0; i < 30; i++)
+            foreach (var f in Wait(30 / 60.0))
             {
-                yield return 0;
+                yield return f;
             }
             if (game.UnlockedMap > LastLevel)
             {
                 yield break;
             }
-            foreach (var f in Tap(input, ButtonNamed("Btn_NextLevel")))
+            while (FindButton("Btn_NextLevel") is null)
+            {
+                yield return 0;
+            }
+            foreach (var f in Tap(input, FindButton("Btn_NextLevel")!))
             {
                 yield return f;
             }
@@ -185,9 +193,9 @@ public sealed class GameBench : IBenchCommand
             yield return 0;
         }
         input.ReleasePointer();
-        for (var i = 0; i < 20; i++)
+        foreach (var f in Wait(20 / 60.0))
         {
-            yield return 0;
+            yield return f;
         }
     }
 
@@ -203,8 +211,19 @@ public sealed class GameBench : IBenchCommand
         yield return 0;
     }
 
-    private static Transform ButtonNamed(string name) =>
-        EngineObject.FindObjectsOfType<Button>().First(b => b.Name == name && b.GameObject.ActiveInHierarchy).Transform;
+    /// <summary>Frames until this much of the game's unscaled time has passed: a window runs unpaced, so frames are not time.</summary>
+    private static IEnumerable<int> Wait(double seconds)
+    {
+        var until = Time.UnscaledTime + seconds;
+        do
+        {
+            yield return 0;
+        }
+        while (Time.UnscaledTime < until);
+    }
+
+    private static Transform? FindButton(string name) =>
+        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.Name == name && b.Interactable && b.GameObject.ActiveInHierarchy)?.Transform;
 
     private static Vector2 ScreenOf(Transform t) => RectTransformUtility.WorldToScreenPoint((RectTransform)t, t.Position);
 }

@@ -130,6 +130,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             SetFilter(id, texture.Smooth);
             handle = new RaylibTextureHandle(this, id) { Version = texture.Version, Smooth = texture.Smooth };
             texture.NativeHandle = handle;
+            texture.ReleasePixelsIfDrawOnly();
             return id;
         }
         if (handle.Version != texture.Version)

@@ -2,10 +2,13 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// A GPU copy of an engine texture, kept in <see cref="Texture2D.NativeHandle"/>. When the engine texture
-/// is collected, the finaliser hands the GL id back to its renderer, which deletes it on the main thread.
+/// is collected, the finaliser hands the GL id back to its renderer, which deletes it on the main thread;
+/// disposing does the same at once.
 /// </summary>
-internal sealed class RaylibTextureHandle
+internal sealed class RaylibTextureHandle : IDisposable
 {
+    private bool released;
+
     public RaylibTextureHandle(RaylibRenderer owner, uint id)
     {
         Owner = owner;
@@ -13,6 +16,16 @@ internal sealed class RaylibTextureHandle
     }
 
     ~RaylibTextureHandle() => Owner.QueueUnload(Id);
+
+    public void Dispose()
+    {
+        if (!released)
+        {
+            released = true;
+            Owner.QueueUnload(Id);
+            GC.SuppressFinalize(this);
+        }
+    }
 
     public RaylibRenderer Owner { get; }
 

@@ -8,12 +8,16 @@ namespace Engine;
 /// </summary>
 public sealed class EngineRuntime
 {
+    private readonly Stack<Transform> walkStack = new();
+
     private static EngineRuntime? current;
 
     private readonly List<Behaviour?> listed = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<(EngineObject Obj, double Due)> destroyQueue = new();
     private readonly List<IRenderPass> renderPasses = new();
+    // What a frame walks: a pass added or removed while drawing takes effect from the next frame.
+    private IRenderPass[] passSnapshot = [];
     private readonly FrameSynchronizationContext syncContext = new();
     private bool paused;
     private bool focused = true;
@@ -85,9 +89,14 @@ public sealed class EngineRuntime
     {
         renderPasses.Add(pass);
         renderPasses.Sort((a, b) => a.Order.CompareTo(b.Order));
+        passSnapshot = renderPasses.ToArray();
     }
 
-    public void RemoveRenderPass(IRenderPass pass) => renderPasses.Remove(pass);
+    public void RemoveRenderPass(IRenderPass pass)
+    {
+        renderPasses.Remove(pass);
+        passSnapshot = renderPasses.ToArray();
+    }
 
     /// <summary>
     /// One frame: input, starts, updates, invokes, routines and awaited continuations, tweens and audio,
@@ -113,14 +122,15 @@ public sealed class EngineRuntime
             Audio.Update();
             RunStarts();
             ForEachListed(b => b.CallLateUpdate());
-            foreach (var pass in renderPasses.ToArray())
+            foreach (var pass in passSnapshot)
             {
                 pass.Prepare();
             }
             if (renderer is not null)
             {
                 renderer.BeginFrame(Screen.Width, Screen.Height, App.ClearColor);
-                foreach (var pass in renderPasses.ToArray())
+                var passes = passSnapshot;
+                foreach (var pass in passes)
                 {
                     pass.Render(renderer, Screen.Width, Screen.Height);
                 }
@@ -296,6 +306,44 @@ public sealed class EngineRuntime
         }
         Activation.Refresh(copy);
         return original is GameObject ? (T)(EngineObject)copy : (T)(EngineObject)map[original];
+    }
+
+    /// <summary>
+    /// Appends the live components of a type on active objects of the loaded scenes to <paramref name="into"/>,
+    /// root by root, depth first in child order (the order of <see cref="FindAll{T}"/>), without allocating.
+    /// </summary>
+    internal void CollectActive<T>(List<T> into) where T : class
+    {
+        var stack = walkStack;
+        stack.Clear();
+        var roots = Scenes.Roots;
+        for (var r = roots.Count - 1; r >= 0; r--)
+        {
+            stack.Push(roots[r].Transform);
+        }
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            var go = t.GameObject;
+            if (go.IsDestroyed || (!go.IsTemplate && !go.ActiveInHierarchy))
+            {
+                continue;
+            }
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T match && !components[i].IsDestroyed)
+                {
+                    into.Add(match);
+                }
+            }
+            var children = t.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+            {
+                stack.Push(children[i]);
+            }
+        }
+        stack.Clear();
     }
 
     internal IEnumerable<T> FindAll<T>(bool includeInactive) where T : class

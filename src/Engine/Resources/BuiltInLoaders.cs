@@ -24,7 +24,7 @@ internal static class BuiltInLoaders
         try
         {
             var (w, h, pixels) = Png.Decode(bytes);
-            return new Texture2D(w, h, pixels, name);
+            return new Texture2D(w, h, pixels, name) { DropPixelsAfterUpload = true };
         }
         catch (InvalidDataException e)
         {

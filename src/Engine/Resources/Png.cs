@@ -22,7 +22,8 @@ public static class Png
         int width = 0, height = 0, depth = 0, colorType = 0;
         byte[]? palette = null;
         byte[]? transparency = null;
-        using var idat = new MemoryStream();
+        // The image data is never longer than the file.
+        using var idat = new MemoryStream(data.Length);
         var pos = 8;
         while (pos + 8 <= data.Length)
         {
@@ -76,20 +77,24 @@ public static class Png
         var bitsPerPixel = channels * depth;
         var stride = (width * bitsPerPixel + 7) / 8;
         var bpp = Math.Max(1, bitsPerPixel / 8);
-        var raw = Inflate(idat.ToArray(), (stride + 1) * height);
+        // Rows are inflated one at a time straight into the pixels, so a large picture costs its pixels
+        // and little else.
         var pixels = new Color32[width * height];
         var prev = new byte[stride];
-        var row = new byte[stride];
+        var row = new byte[stride + 1];
+        var line = new byte[stride];
+        var expected = (long)(stride + 1) * height;
+        using var z = new ZLibStream(new MemoryStream(idat.GetBuffer(), 0, (int)idat.Length, writable: false), CompressionMode.Decompress);
         for (var y = 0; y < height; y++)
         {
-            var filter = raw[y * (stride + 1)];
-            Array.Copy(raw, y * (stride + 1) + 1, row, 0, stride);
-            Unfilter(filter, row, prev, bpp);
+            ReadRow(z, row, (long)y * (stride + 1), expected);
+            Array.Copy(row, 1, line, 0, stride);
+            Unfilter(row[0], line, prev, bpp);
             for (var x = 0; x < width; x++)
             {
-                pixels[y * width + x] = ReadPixel(row, x, depth, colorType, palette, transparency);
+                pixels[y * width + x] = ReadPixel(line, x, depth, colorType, palette, transparency);
             }
-            (prev, row) = (row, prev);
+            (prev, line) = (line, prev);
         }
         return (width, height, pixels);
     }
@@ -135,16 +140,15 @@ public static class Png
         return output.ToArray();
     }
 
-    private static byte[] Inflate(byte[] data, int expected)
+    /// <summary>Fills <paramref name="row"/> from the inflater; <paramref name="before"/> bytes were read already.</summary>
+    private static void ReadRow(ZLibStream z, byte[] row, long before, long expected)
     {
-        var result = new byte[expected];
-        using var z = new ZLibStream(new MemoryStream(data), CompressionMode.Decompress);
         var read = 0;
         try
         {
-            while (read < expected)
+            while (read < row.Length)
             {
-                var n = z.Read(result, read, expected - read);
+                var n = z.Read(row, read, row.Length - read);
                 if (n == 0)
                 {
                     break;
@@ -156,11 +160,10 @@ public static class Png
         {
             throw new InvalidDataException($"PNG image data is damaged: {e.Message}", e);
         }
-        if (read < expected)
+        if (read < row.Length)
         {
-            throw new InvalidDataException($"PNG image data is truncated ({read} of {expected} bytes)");
+            throw new InvalidDataException($"PNG image data is truncated ({before + read} of {expected} bytes)");
         }
-        return result;
     }
 
     private static void Unfilter(byte filter, byte[] row, byte[] prev, int bpp)

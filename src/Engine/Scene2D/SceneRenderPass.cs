@@ -5,7 +5,11 @@ internal sealed class SceneRenderPass : IRenderPass
 {
     private static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
     private readonly EngineRuntime runtime;
+    private static readonly Comparison<Entry> ByOrderThenHierarchy = CompareEntries;
     private readonly Vertex[] quad = new Vertex[4];
+    private readonly List<Camera> cameras = new();
+    private readonly List<ISceneDrawable> all = new();
+    private readonly List<Entry> visible = new();
 
     public SceneRenderPass(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -17,7 +21,33 @@ internal sealed class SceneRenderPass : IRenderPass
 
     public void Render(IRenderer renderer, int width, int height)
     {
-        foreach (var camera in Camera.AllEnabled.ToList())
+        // Lists kept between frames: drawing allocates nothing once they have grown.
+        cameras.Clear();
+        foreach (var camera in runtime.Cameras)
+        {
+            if (camera.IsActiveAndEnabled)
+            {
+                cameras.Add(camera);
+            }
+        }
+        if (cameras.Count == 0)
+        {
+            return;
+        }
+        // Stable by depth: cameras of one depth draw in the order they were enabled.
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            var j = i - 1;
+            for (; j >= 0 && cameras[j].Depth > c.Depth; j--)
+            {
+                cameras[j + 1] = cameras[j];
+            }
+            cameras[j + 1] = c;
+        }
+        all.Clear();
+        runtime.CollectActive(all);
+        foreach (var camera in cameras)
         {
             if (camera.ClearBackground)
             {
@@ -28,15 +58,26 @@ internal sealed class SceneRenderPass : IRenderPass
                 quad[3] = new Vertex(new(width, 0), c, default);
                 renderer.Draw(null, null, quad, QuadIndices, null);
             }
-            var drawables = runtime.FindAll<ISceneDrawable>(false)
-                .Where(d => d is Behaviour { IsActiveAndEnabled: true } b && (camera.CullingMask & (1 << b.GameObject.Layer)) != 0)
-                .Select((d, i) => (d, i))
-                .OrderBy(p => p.d.SortingOrder)
-                .ThenBy(p => p.i);
-            foreach (var (drawable, _) in drawables)
+            visible.Clear();
+            for (var i = 0; i < all.Count; i++)
             {
-                drawable.Draw(camera, renderer);
+                if (all[i] is Behaviour { IsActiveAndEnabled: true } b && (camera.CullingMask & (1 << b.GameObject.Layer)) != 0)
+                {
+                    visible.Add(new Entry(all[i].SortingOrder, i, all[i]));
+                }
+            }
+            visible.Sort(ByOrderThenHierarchy);
+            foreach (var entry in visible)
+            {
+                entry.Drawable.Draw(camera, renderer);
             }
         }
+        all.Clear();
+        visible.Clear();
     }
+
+    private static int CompareEntries(Entry a, Entry b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
+
+    private readonly record struct Entry(int Order, int Index, ISceneDrawable Drawable);
 }

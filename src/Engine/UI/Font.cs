@@ -126,8 +126,10 @@ public sealed class Font
     {
         var list = new List<int>(state.CodePoints);
         list.Sort();
+        var old = state.Atlas;
         state.Atlas = Rasterizer.Rasterize(chain, list, size);
         state.Pending = false;
+        old?.Texture.ReleaseGpuCopy();
         RebuildCount++;
     }
 

@@ -59,6 +59,8 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
             goLoading!.SetActive(false);
         }
         yield return null;
+        // The main screen has drawn once, so its pictures are on the GPU: start-up's garbage can go.
+        Resources.ReleaseLoadingGarbage();
     }
 
     /// <summary>

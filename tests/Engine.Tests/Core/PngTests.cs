@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
 using Engine;
 
 namespace Engine.Tests.Core;
@@ -25,5 +28,125 @@ public sealed class PngTests
     {
         var e = Assert.Throws<InvalidDataException>(() => Png.Decode(data));
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Every_row_filter_decodes_across_split_image_chunks()
+    {
+        const int width = 9, height = 10, bpp = 4;
+        var stride = width * bpp;
+        var rng = new Random(11);
+        var rows = new byte[height][];
+        var filtered = new List<byte>();
+        for (var y = 0; y < height; y++)
+        {
+            rows[y] = new byte[stride];
+            rng.NextBytes(rows[y]);
+            var filter = (byte)(y % 5);
+            filtered.Add(filter);
+            for (var i = 0; i < stride; i++)
+            {
+                int a = i >= bpp ? rows[y][i - bpp] : 0;
+                int b = y > 0 ? rows[y - 1][i] : 0;
+                int c = i >= bpp && y > 0 ? rows[y - 1][i - bpp] : 0;
+                var predicted = filter switch
+                {
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) >> 1,
+                    4 => Paeth(a, b, c),
+                    _ => 0,
+                };
+                filtered.Add((byte)(rows[y][i] - predicted));
+            }
+        }
+        var file = PngFile(width, height, Deflate(filtered.ToArray()), chunks: 3);
+
+        var (w, h, pixels) = Png.Decode(file);
+
+        Assert.Equal((width, height), (w, h));
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var o = x * bpp;
+                Assert.Equal(new Color32(rows[y][o], rows[y][o + 1], rows[y][o + 2], rows[y][o + 3]), pixels[y * width + x]);
+            }
+        }
+    }
+
+    [Fact]
+    public void Image_data_cut_short_is_refused_with_a_clear_error()
+    {
+        var raw = new byte[(4 * 8 + 1) * 8];
+        new Random(3).NextBytes(raw);
+        for (var y = 0; y < 8; y++)
+        {
+            raw[y * (4 * 8 + 1)] = 0;
+        }
+        var compressed = Deflate(raw);
+        var file = PngFile(8, 8, compressed[..(compressed.Length / 2)], chunks: 1);
+
+        var e = Assert.Throws<InvalidDataException>(() => Png.Decode(file));
+
+        Assert.StartsWith("PNG image data is", e.Message);
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        var p = a + b - c;
+        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    private static byte[] Deflate(byte[] data)
+    {
+        using var output = new MemoryStream();
+        using (var z = new ZLibStream(output, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            z.Write(data);
+        }
+        return output.ToArray();
+    }
+
+    /// <summary>An 8-bit RGBA file whose image data is spread over <paramref name="chunks"/> chunks.</summary>
+    private static byte[] PngFile(int width, int height, byte[] imageData, int chunks)
+    {
+        using var file = new MemoryStream();
+        file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+        var header = new byte[13];
+        BinaryPrimitives.WriteUInt32BigEndian(header, (uint)width);
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(4), (uint)height);
+        header[8] = 8;
+        header[9] = 6;
+        Chunk(file, "IHDR", header);
+        var size = (imageData.Length + chunks - 1) / chunks;
+        for (var at = 0; at < imageData.Length; at += size)
+        {
+            Chunk(file, "IDAT", imageData[at..Math.Min(imageData.Length, at + size)]);
+        }
+        Chunk(file, "IEND", []);
+        return file.ToArray();
+    }
+
+    private static void Chunk(Stream to, string type, byte[] body)
+    {
+        var head = new byte[8];
+        BinaryPrimitives.WriteUInt32BigEndian(head, (uint)body.Length);
+        Encoding.ASCII.GetBytes(type, head.AsSpan(4));
+        to.Write(head);
+        to.Write(body);
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in head[4..].Concat(body))
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++)
+            {
+                crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
+            }
+        }
+        var tail = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(tail, ~crc);
+        to.Write(tail);
     }
 }
