@@ -5,6 +5,7 @@ using Engine.UI;
 using Game;
 using Game.BFS;
 using Game.Boot;
+using GameClient;
 using UI;
 
 namespace Bench;
@@ -21,7 +22,7 @@ public sealed class GameBench : IBenchCommand
 
     public string Name => "game";
 
-    public string Summary => "the game played through levels 2-11: frame times, start-up, peak memory; [--window]";
+    public string Summary => "the game played through levels 2-11: frame times, start-up, peak memory; [--window [--shots DIR]]";
 
     public int Run(string[] args)
     {
@@ -39,13 +40,20 @@ public sealed class GameBench : IBenchCommand
         {
             GameFonts.Install();
         }
+        // A host application that starts the client at once and takes every other call, as a phone's would
+        // without showing adverts.
+        var app = new ScriptedHost(NativeModule.funcIdMap.ToDictionary(p => p.Value, p => p.Key));
+        using var bridge = HostBridge.Install(host.Runtime, app);
+        app.On("init", call => app.Reply((int)call.Args[0].AsLong(), "{\"Config\":{}}"));
         var started = Stopwatch.StartNew();
         NestwardGame.Start(host.Runtime);
 
         var frames = new List<double>();
         var watch = new Stopwatch();
         double? toMain = null;
-        var script = Play(input).GetEnumerator();
+        var at = Array.IndexOf(args, "--shots");
+        var shots = window is not null && at >= 0 && at + 1 < args.Length ? Directory.CreateDirectory(args[at + 1]).FullName : null;
+        var script = Play(input, shots).GetEnumerator();
         // A script stuck on a screen that never comes gives up rather than running forever.
         while (started.Elapsed < TimeSpan.FromMinutes(4) && script.MoveNext())
         {
@@ -62,7 +70,7 @@ public sealed class GameBench : IBenchCommand
             {
                 host.Step();
             }
-            if (GameManager.Ins is { NowMap: >= MeasureFrom })
+            if (GameManager.Ins is { NowMap: >= MeasureFrom, UnlockedMap: <= LastLevel })
             {
                 frames.Add(watch.Elapsed.TotalMilliseconds);
             }
@@ -84,17 +92,22 @@ public sealed class GameBench : IBenchCommand
         return reached > LastLevel ? 0 : 1;
     }
 
-    /// <summary>One step of the script per frame: it yields whenever a frame should run.</summary>
-    private static IEnumerable<int> Play(ScriptedInput input)
+    /// <summary>
+    /// One step of the script per frame: it yields whenever a frame should run. With a folder for shots it
+    /// saves the window at each screen of the road and, after the last level, tours the hint dialog, a
+    /// theme change and the level map.
+    /// </summary>
+    private static IEnumerable<int> Play(ScriptedInput input, string? shots)
     {
         while (MainBoard.Group is null)
         {
             yield return 0;
         }
-        foreach (var f in Wait(10 / 60.0))
+        foreach (var f in Wait(shots is null ? 10 / 60.0 : 1.0))
         {
             yield return f;
         }
+        Shot(shots, "1-main");
         while (FindButton("Btn_Game") is null)
         {
             yield return 0;
@@ -111,9 +124,13 @@ public sealed class GameBench : IBenchCommand
         while (game.UnlockedMap <= LastLevel)
         {
             var level = game.NowMap;
-            foreach (var f in Wait(40 / 60.0))
+            foreach (var f in Wait(shots is not null && level <= 2 ? 1.0 : 40 / 60.0))
             {
                 yield return f;
+            }
+            if (level <= 2)
+            {
+                Shot(shots, level == 1 ? "2-level1" : "4-level2");
             }
             foreach (var f in Solve(input, game))
             {
@@ -123,11 +140,15 @@ public sealed class GameBench : IBenchCommand
             {
                 yield return 0;
             }
-            foreach (var f in Wait(30 / 60.0))
+            foreach (var f in Wait(shots is not null && level == 1 ? 1.0 : 30 / 60.0))
             {
                 yield return f;
             }
-            if (game.UnlockedMap > LastLevel)
+            if (level == 1)
+            {
+                Shot(shots, "3-win");
+            }
+            if (game.UnlockedMap > LastLevel && shots is null)
             {
                 yield break;
             }
@@ -143,6 +164,70 @@ public sealed class GameBench : IBenchCommand
             {
                 yield return 0;
             }
+        }
+        foreach (var f in Tour(input, shots!))
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>On the first level past the measured ones: the hint dialog, a theme change, then the map.</summary>
+    private static IEnumerable<int> Tour(ScriptedInput input, string shots)
+    {
+        foreach (var f in Wait(1.0))
+        {
+            yield return f;
+        }
+        foreach (var f in TapWhenReady(input, "Btn_Tip"))
+        {
+            yield return f;
+        }
+        foreach (var f in Wait(1.0))
+        {
+            yield return f;
+        }
+        Shot(shots, "5-hint");
+        input.Press(KeyCode.Escape);
+        yield return 0;
+        input.Release(KeyCode.Escape);
+        foreach (var f in Wait(1.0))
+        {
+            yield return f;
+        }
+        BGManager.Ins!.ChangeBg(3, null);
+        foreach (var f in Wait(1.5))
+        {
+            yield return f;
+        }
+        Shot(shots, "6-theme");
+        foreach (var f in TapWhenReady(input, "Btn_Maps"))
+        {
+            yield return f;
+        }
+        foreach (var f in Wait(1.5))
+        {
+            yield return f;
+        }
+        Shot(shots, "7-map");
+    }
+
+    private static IEnumerable<int> TapWhenReady(ScriptedInput input, string button)
+    {
+        while (FindButton(button) is null)
+        {
+            yield return 0;
+        }
+        foreach (var f in Tap(input, FindButton(button)!))
+        {
+            yield return f;
+        }
+    }
+
+    private static void Shot(string? folder, string name)
+    {
+        if (folder is not null)
+        {
+            Application.CaptureScreenshot(Path.Combine(folder, name + ".png"));
         }
     }
 

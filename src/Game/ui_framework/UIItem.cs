@@ -32,26 +32,43 @@ public sealed class UIItem
     {
         foreach (var behaviour in UiStackBehaviours)
         {
-            behaviour.OnUIShow(args);
-            ShowArgsDispatch.Invoke(behaviour, args);
+            Guarded(behaviour, "OnUIShow", () =>
+            {
+                behaviour.OnUIShow(args);
+                ShowArgsDispatch.Invoke(behaviour, args);
+            });
         }
     }
 
-    public void SendLeaveStack() => Each(b => b.OnUIClose());
+    public void SendLeaveStack() => Each("OnUIClose", b => b.OnUIClose());
 
-    public void SendBeenOverlay() => Each(b => b.OnUIPause(false));
+    public void SendBeenOverlay() => Each("OnUIPause", b => b.OnUIPause(false));
 
-    public void SendDeOverlay() => Each(b => b.OnUIResume(false));
+    public void SendDeOverlay() => Each("OnUIResume", b => b.OnUIResume(false));
 
-    public void SendBeenCover() => Each(b => b.OnUIPause(true));
+    public void SendBeenCover() => Each("OnUIPause", b => b.OnUIPause(true));
 
-    public void SendDeCover() => Each(b => b.OnUIResume(true));
+    public void SendDeCover() => Each("OnUIResume", b => b.OnUIResume(true));
 
-    private void Each(Action<IUIStackBehaviour> message)
+    private void Each(string name, Action<IUIStackBehaviour> message)
     {
         foreach (var behaviour in UiStackBehaviours)
         {
-            message(behaviour);
+            Guarded(behaviour, name, () => message(behaviour));
+        }
+    }
+
+    // A screen whose handler fails is logged and the stack goes on: a close that stopped half-way would
+    // leave the screen up while the stack has already let it go.
+    private void Guarded(IUIStackBehaviour behaviour, string name, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{name} of {behaviour.GetType().Name} on \"{Instance.Name}\"");
         }
     }
 }

@@ -113,6 +113,28 @@ public class UIStackTests
         Assert.Equal(2, scene.Stack.Pages.Peek().Count);
         Assert.Equal(20, scene.Item("Offer").InstanceCanvas!.SortingOrder);
     }
+
+    [Fact]
+    public void A_close_handler_that_fails_is_logged_and_its_dialog_still_goes()
+    {
+        using var scene = new StackScene();
+        scene.Stack.Cover([scene.Template("S")], false);
+        var dialog = scene.Stack.Overlay([scene.Template("D", typeof(FailsOnClose))]).Single().Instance;
+
+        scene.Stack.Back(true);
+        scene.Host.RunFrames(1);
+
+        Assert.True(dialog.IsDestroyed);
+        Assert.Equal("S:0", string.Join(" ", scene.Stack.Pages.Peek().SelectMany(g => g).Select(i => i.Prefab.Name + ":" + i.InstanceCanvas!.SortingOrder)));
+        Assert.EndsWith("S.resume(overlay)", string.Join(" ", StackScene.Messages));
+        Assert.Contains(scene.Logs.Messages, m => m.Contains("OnUIClose of FailsOnClose") && m.Contains("D(Clone)"));
+    }
+}
+
+/// <summary>A dialog whose close asks a host that is not there.</summary>
+public sealed class FailsOnClose : UIBehaviour
+{
+    public override void OnUIClose() => throw new InvalidOperationException("no host application is connected to the bridge");
 }
 
 /// <summary>A screen that puts a dialog up from its own show (a trial offer when a level loads).</summary>

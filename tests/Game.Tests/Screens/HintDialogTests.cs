@@ -40,8 +40,11 @@ public sealed class HintDialogTests : IDisposable
         Assert.Empty(EngineObjects<AutoTipDialog>());
     }
 
-    [Fact]
-    public void Closing_the_hint_dialog_without_buying_reports_false_once_and_charges_nothing()
+    [Theory]
+    [InlineData("tap on the backdrop")]
+    [InlineData("escape key")]
+    [InlineData("escape key, on a recycled backdrop")]
+    public void Closing_the_hint_dialog_without_buying_reports_false_once_and_charges_nothing(string how)
     {
         using var game = new MenuGame(data.FullName, bridged: true);
         game.UntilMainScreen();
@@ -50,12 +53,32 @@ public sealed class HintDialogTests : IDisposable
         game.Frames(30);
         var coins = Client.Ins!.Player.Coin;
         var reports = new List<bool>();
+        if (how.Contains("recycled"))
+        {
+            // A dialog closed before leaves its backdrop in the pool for the next one.
+            AutoTipDialog.Show(_ => { });
+            game.Frames(10);
+            game.Pointer.MovePointer(5, 5).PressPointer();
+            game.Frames(1);
+            game.Pointer.ReleasePointer();
+            game.Frames(5);
+            Assert.Empty(EngineObjects<AutoTipDialog>());
+        }
         AutoTipDialog.Show(reports.Add);
         game.Frames(10);
 
-        game.Pointer.MovePointer(5, 5).PressPointer();
-        game.Frames(1);
-        game.Pointer.ReleasePointer();
+        if (how.StartsWith("escape key"))
+        {
+            game.Pointer.Press(Engine.KeyCode.Escape);
+            game.Frames(1);
+            game.Pointer.Release(Engine.KeyCode.Escape);
+        }
+        else
+        {
+            game.Pointer.MovePointer(5, 5).PressPointer();
+            game.Frames(1);
+            game.Pointer.ReleasePointer();
+        }
         game.Frames(5);
 
         Assert.Equal([false], reports);
