@@ -33,9 +33,9 @@ for (var i = 0; i < args.Length; i++)
 }
 if (fonts.Count == 0)
 {
-    // Debian's fonts-dejavu-core and fonts-droid-fallback: a Latin font first, the CJK one second.
-    fonts.Add("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
-    fonts.Add("/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf");
+    // The game's own fonts, copied next to the program: a Latin font first, the CJK one second.
+    fonts.Add(Path.Combine(AppContext.BaseDirectory, "Fonts", "Comfortaa-Bold.ttf"));
+    fonts.Add(Path.Combine(AppContext.BaseDirectory, "Fonts", "DroidSansFallbackFull.ttf"));
 }
 
 var window = RaylibWindow.TryOpen("Nestward window smoke", out var problem);

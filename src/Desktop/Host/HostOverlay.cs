@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using static Engine.UI.UiLayout;
 
 namespace Desktop.Host;
 
@@ -184,33 +185,6 @@ public sealed class HostOverlay : Behaviour
         var rt = Node(name, parent);
         rt.SizeDelta = new Vector2(width, height);
         rt.GameObject.AddComponent<Image>().Color = color;
-        return rt;
-    }
-
-    private static RectTransform Node(string name, Transform parent)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        go.Transform.SetParent(parent, false);
-        return (RectTransform)go.Transform;
-    }
-
-    /// <summary>Places a rectangle by its top-left corner, in reference units from the parent's top-left.</summary>
-    private static RectTransform Place(RectTransform rt, float left, float top, float width, float height)
-    {
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(0, 1);
-        rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = new Vector2(width, height);
-        rt.AnchoredPosition = new Vector2(left, -top);
-        return rt;
-    }
-
-    private static RectTransform Stretch(RectTransform rt)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
         return rt;
     }
 

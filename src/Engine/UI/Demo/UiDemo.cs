@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Engine.UI.UiLayout;
 
 namespace Engine.UI;
 
@@ -239,33 +240,6 @@ public static class UiDemo
             holder.Root.GetComponentInChildren<Text>()!.Value = $"No. {holder.ItemIndex + 1}";
         };
         list.ResetItems(200);
-    }
-
-    private static RectTransform Node(string name, Transform parent)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        go.Transform.SetParent(parent, false);
-        return (RectTransform)go.Transform;
-    }
-
-    /// <summary>Places a rectangle by its top-left corner, in reference units from the parent's top-left.</summary>
-    private static RectTransform Place(RectTransform rt, float left, float top, float width, float height)
-    {
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(0, 1);
-        rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = new Vector2(width, height);
-        rt.AnchoredPosition = new Vector2(left, -top);
-        return rt;
-    }
-
-    private static RectTransform Stretch(RectTransform rt, float inset = 0f)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = new Vector2(inset, inset);
-        rt.OffsetMax = new Vector2(-inset, -inset);
-        return rt;
     }
 
     private static Text Label(RectTransform rt, string value, int size, Color color)
