@@ -171,44 +171,69 @@ public sealed class GameBench : IBenchCommand
         }
     }
 
-    /// <summary>On the first level past the measured ones: the hint dialog, a theme change, then the map.</summary>
+    /// <summary>
+    /// On the first level past the measured ones: the hint dialog (closed with Escape), then a hint bought
+    /// with coins and its replay, the bird's last move and the win, a theme change and the level map.
+    /// </summary>
     private static IEnumerable<int> Tour(ScriptedInput input, string shots)
     {
-        foreach (var f in Wait(1.0))
+        var game = GameManager.Ins!;
+        var steps = new Func<IEnumerable<int>>[]
         {
-            yield return f;
-        }
-        foreach (var f in TapWhenReady(input, "Btn_Tip"))
+            () => Wait(1.0),
+            () => TapWhenReady(input, "Btn_Tip"),
+            () => Wait(1.0),
+            () => Then(() => Shot(shots, "5-hint")),
+            () => Key(input, KeyCode.Escape),
+            () => Wait(1.0),
+            () => TapWhenReady(input, "Btn_Tip"),
+            () => Wait(1.0),
+            () => TapWhenReady(input, "Btn_Coin"),
+            () => Wait(2.5),
+            () => Then(() => Shot(shots, "6-hint-replay")),
+            () => Until(() => game.State == Game.GameState.Playing),
+            () => FlyHome(input, game),
+            () => Until(() => GameWinDialog.Group is not null),
+            () => Wait(1.0),
+            () => Then(() => Shot(shots, "7-won-after-hint")),
+            () => TapWhenReady(input, "Btn_NextLevel"),
+            () => Wait(1.0),
+            () => Then(() => BGManager.Ins!.ChangeBg(3, null)),
+            () => Wait(1.5),
+            () => Then(() => Shot(shots, "8-theme")),
+            () => TapWhenReady(input, "Btn_Maps"),
+            () => Wait(1.5),
+            () => Then(() => Shot(shots, "9-map")),
+        };
+        foreach (var step in steps)
         {
-            yield return f;
+            foreach (var f in step())
+            {
+                yield return f;
+            }
         }
-        foreach (var f in Wait(1.0))
+    }
+
+    private static IEnumerable<int> Then(Action action)
+    {
+        action();
+        yield break;
+    }
+
+    private static IEnumerable<int> Until(Func<bool> done)
+    {
+        while (!done())
         {
-            yield return f;
+            yield return 0;
         }
-        Shot(shots, "5-hint");
-        input.Press(KeyCode.Escape);
+    }
+
+    private static IEnumerable<int> Key(ScriptedInput input, KeyCode key)
+    {
+        input.Press(key);
         yield return 0;
-        input.Release(KeyCode.Escape);
-        foreach (var f in Wait(1.0))
-        {
-            yield return f;
-        }
-        BGManager.Ins!.ChangeBg(3, null);
-        foreach (var f in Wait(1.5))
-        {
-            yield return f;
-        }
-        Shot(shots, "6-theme");
-        foreach (var f in TapWhenReady(input, "Btn_Maps"))
-        {
-            yield return f;
-        }
-        foreach (var f in Wait(1.5))
-        {
-            yield return f;
-        }
-        Shot(shots, "7-map");
+        input.Release(key);
+        yield return 0;
     }
 
     private static IEnumerable<int> TapWhenReady(ScriptedInput input, string button)
@@ -241,8 +266,7 @@ public sealed class GameBench : IBenchCommand
         {
             yield break;
         }
-        var root = manager.BoardRoot!;
-        var cell = ScreenOf(root) - RectTransformUtility.WorldToScreenPoint(root, root.TransformPoint(new Vector3(-170, -170, 0)));
+        var cell = CellOnScreen(manager);
         for (var i = 0; i < moves.Count;)
         {
             var first = moves[i];
@@ -258,11 +282,26 @@ public sealed class GameBench : IBenchCommand
             }
             i += run;
         }
-        var bird = manager.BoxBases.Single(b => b.gameType == GameType.Player);
-        foreach (var f in Drag(input, bird.Transform, new Vector2((target.X - bird.minNode.X) * cell.X, 0)))
+        foreach (var f in FlyHome(input, manager))
         {
             yield return f;
         }
+    }
+
+    /// <summary>The last move, always the player's: the bird slides out to the exit.</summary>
+    private static IEnumerable<int> FlyHome(ScriptedInput input, GameManager manager)
+    {
+        manager.Board.FillSolverInput(new List<Box>(), out var target, out _);
+        var cell = CellOnScreen(manager);
+        var bird = manager.BoxBases.Single(b => b.gameType == GameType.Player);
+        return Drag(input, bird.Transform, new Vector2((target.X - bird.minNode.X) * cell.X, 0));
+    }
+
+    /// <summary>One cell of the board in screen pixels (y grows downwards on screen).</summary>
+    private static Vector2 CellOnScreen(GameManager manager)
+    {
+        var root = manager.BoardRoot!;
+        return ScreenOf(root) - RectTransformUtility.WorldToScreenPoint(root, root.TransformPoint(new Vector3(-170, -170, 0)));
     }
 
     private static IEnumerable<int> Drag(ScriptedInput input, Transform piece, Vector2 by)
