@@ -55,6 +55,18 @@ public sealed class PlayerModuleTests : IDisposable
     }
 
     [Fact]
+    public void A_coin_reward_fills_the_wallet_and_tells_the_coin_displays_once()
+    {
+        var reward = new CoinReward(70);
+
+        reward.GetReward();
+
+        Assert.Equal((RewardType.Coin, 70), (reward.Type, reward.Amount));
+        Assert.Equal(170, Player.Coin);
+        Assert.Equal([170], totals);
+    }
+
+    [Fact]
     public void Coins_never_go_below_0_and_are_stored_encrypted_across_runs()
     {
         Player.AddCoin(-500);
