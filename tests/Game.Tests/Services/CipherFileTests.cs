@@ -91,6 +91,21 @@ public class CipherFileTests : IDisposable
     }
 
     [Fact]
+    public void Form_fields_go_in_encrypted_with_the_default_key_in_the_order_added()
+    {
+        using var keys = new ShippedKeyAssets();
+        var form = new Engine.WebForm();
+
+        form.AddField("plain", "1");
+        form.AddFieldAES("uid", "player-7");
+        form.AddFieldAESAll("coin", "120");
+
+        Assert.Equal(["plain", "uid", AESUtil.DefaultEncrypt("coin")], form.Select(f => f.Key));
+        Assert.Equal(["1", "player-7", "120"], form.Select(f => f.Key == "plain" ? f.Value : AESUtil.DefaultDecrypt(f.Value)));
+        Assert.Equal("coin", AESUtil.DefaultDecrypt(form.Last().Key));
+    }
+
+    [Fact]
     public void A_file_of_garbage_is_reported_as_a_bad_cipher_text()
     {
         var path = folder.File(".patchIndex");
