@@ -67,7 +67,7 @@ public sealed class ScreenTemplateTests
         Assert.Equal(binds, bound, StringComparer.OrdinalIgnoreCase);
 
         var keys = Nodes(root).SelectMany(Components)
-            .Where(c => c.GetProperty("type").GetString() == "UI.LocalizedLabel")
+            .Where(c => c.GetProperty("type").GetString() == "KelvoLocalization.TextHelper")
             .Select(c => c.GetProperty("Key").GetString()!)
             .ToArray();
         Assert.Equal(labels.Order(), keys.Order());

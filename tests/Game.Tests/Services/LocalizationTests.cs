@@ -167,15 +167,26 @@ public class LocalizationTests : IDisposable
     public void Show_by_lang_sets_every_target_or_its_own_object_when_there_are_none()
     {
         Localization.Init(LanguageEnum.zh);
-        var rule = new ShowByLang { langs = [LanguageEnum.zh, LanguageEnum.zht], show = false };
-        var targets = new bool?[] { null, null };
-        bool? own = null;
+        var host = Engine.GameHost.Headless();
+        var targets = new[] { new Engine.GameObject("A"), new Engine.GameObject("B") };
+        Engine.GameObject Rule(Engine.GameObject[] of)
+        {
+            var go = new Engine.GameObject("Rule");
+            go.SetActive(false);
+            var rule = go.AddComponent<ShowByLang>();
+            rule.langs = [LanguageEnum.zh, LanguageEnum.zht];
+            rule.show = false;
+            rule.Targets = of;
+            go.SetActive(true);
+            return go;
+        }
 
-        rule.Apply([a => targets[0] = a, a => targets[1] = a], a => own = a);
-        Assert.Equal(new bool?[] { false, false }, targets);
-        Assert.Null(own);
+        var withTargets = Rule(targets);
+        Assert.All(targets, t => Assert.False(t.ActiveSelf));
+        Assert.True(withTargets.ActiveSelf);
 
-        rule.Apply([], a => own = a);
-        Assert.False(own);
+        var alone = Rule([]);
+        Assert.False(alone.ActiveSelf);
+        host.Shutdown();
     }
 }

@@ -142,18 +142,40 @@ public class LocalizedTextTests : IDisposable
     }
 
     [Fact]
-    public void Text_helper_fills_its_widget_with_the_text_of_its_key()
+    public void Text_helper_fills_its_widget_with_the_text_of_its_key_and_its_authoring_commands_work()
     {
         LoadTable("{ \"MainBoard_Button_Text\": \"Play\" }");
-        string? shown = null;
+        var host = Engine.GameHost.Headless();
+        Engine.UI.Text Label(string key, string authored)
+        {
+            var go = new Engine.GameObject("Label", typeof(Engine.RectTransform));
+            go.SetActive(false);
+            var text = go.AddComponent<Engine.UI.Text>();
+            text.Value = authored;
+            var helper = go.AddComponent<TextHelper>();
+            helper.Key = key;
+            helper.OriginStringValue = authored;
+            go.SetActive(true);
+            return text;
+        }
 
-        new TextHelper { Key = "MainBoard_Button_Text", OriginStringValue = "Start" }.Apply(t => shown = t);
-        Assert.Equal("Play", shown);
+        var keyed = Label("MainBoard_Button_Text", "Start");
+        var unkeyed = Label("", "Start");
+        Assert.Equal("Play", keyed.Value);
+        Assert.Equal("Start", unkeyed.Value);
 
-        shown = null;
-        new TextHelper { Key = "", OriginStringValue = "Start" }.Apply(t => shown = t);
-        new TextHelper { Key = "MainBoard_Button_Text" }.Apply(null);
-        Assert.Null(shown);
+        var helper = keyed.GetComponent<TextHelper>()!;
+        helper.DebugRecover();
+        Assert.Equal("Play", keyed.Value);
+        keyed.Font = Engine.UI.Font.Default;
+        helper.DebugClean();
+        Assert.Equal(("", null), (keyed.Value, keyed.Font));
+        helper.DebugRecover();
+        Assert.Equal("Start", keyed.Value);
+
+        var bare = new Engine.GameObject("Bare");
+        bare.AddComponent<TextHelper>().Key = "MainBoard_Button_Text";
         Assert.Empty(log.Errors);
+        host.Shutdown();
     }
 }

@@ -1,12 +1,13 @@
+using Engine;
+
 namespace KelvoPlugin.Localization;
 
 /// <summary>
 /// Shows objects only for some languages (<see cref="show"/> true) or hides them only for those
-/// (<see cref="show"/> false), once when its object is created; later language changes are not
-/// followed. The scene glue calls <see cref="Apply"/> with its targets' and its own object's
-/// activation.
+/// (<see cref="show"/> false), once when its object is created; later language changes are not followed.
+/// The rule applies to <see cref="Targets"/>, or to the behaviour's own object when there are none.
 /// </summary>
-public class ShowByLang
+public class ShowByLang : Behaviour
 {
     /// <summary>The languages the rule is about.</summary>
     public LanguageEnum[] langs = [];
@@ -14,24 +15,23 @@ public class ShowByLang
     /// <summary>Whether the objects are shown (true) or hidden (false) for <see cref="langs"/>.</summary>
     public bool show;
 
+    /// <summary>The objects to show or hide; empty for the behaviour's own object.</summary>
+    public GameObject[] Targets = [];
+
     /// <summary>Whether the objects are active under <paramref name="language"/>.</summary>
     public bool IsActiveUnder(LanguageEnum language) => langs.Contains(language) == show;
 
-    /// <summary>
-    /// Sets each target to the state of the current language, or the behaviour's own object when
-    /// there are no targets.
-    /// </summary>
-    public void Apply(IReadOnlyList<Action<bool>> setTargetActive, Action<bool> setOwnActive)
+    protected override void Awake()
     {
         var active = IsActiveUnder(Localization.Language);
-        if (setTargetActive.Count == 0)
+        if (Targets.Length == 0)
         {
-            setOwnActive(active);
+            GameObject.SetActive(active);
             return;
         }
-        foreach (var setActive in setTargetActive)
+        foreach (var target in Targets)
         {
-            setActive(active);
+            target.Alive()?.SetActive(active);
         }
     }
 }

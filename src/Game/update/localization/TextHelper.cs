@@ -1,12 +1,11 @@
+using Engine;
+using Engine.UI;
 using KelvoPlugin.Localization;
 
 namespace KelvoLocalization;
 
-/// <summary>
-/// Fills a label with the localized text of <see cref="Key"/> once when its object is created. The
-/// scene glue calls <see cref="Apply"/> with its text widget's setter.
-/// </summary>
-public class TextHelper
+/// <summary>Fills the text widget of its object with the localized text of <see cref="Key"/>, once when the object is created.</summary>
+public class TextHelper : Behaviour
 {
     /// <summary>The text key.</summary>
     public string Key = "";
@@ -14,13 +13,30 @@ public class TextHelper
     /// <summary>The text the widget held when the template was authored.</summary>
     public string OriginStringValue = "";
 
-    /// <summary>Gives the widget the localized text; nothing when there is no widget or no key.</summary>
-    /// <param name="setText">The text widget's setter, or null when the object has no text widget.</param>
-    public void Apply(Action<string>? setText)
+    protected override void Awake()
     {
-        if (setText is not null && !string.IsNullOrEmpty(Key))
+        if (GetComponent<Text>() is { } text && !string.IsNullOrEmpty(Key))
         {
-            setText(LocalizedUtil.ToLocalized(Key));
+            text.Value = LocalizedUtil.ToLocalized(Key);
+        }
+    }
+
+    /// <summary>Authoring: puts the authored text back into an empty widget.</summary>
+    public void DebugRecover()
+    {
+        if (GetComponent<Text>() is { } text && string.IsNullOrEmpty(text.Value))
+        {
+            text.Value = OriginStringValue;
+        }
+    }
+
+    /// <summary>Authoring: takes the widget's font away and empties its text.</summary>
+    public void DebugClean()
+    {
+        if (GetComponent<Text>() is { } text)
+        {
+            text.Font = null;
+            text.Value = "";
         }
     }
 }
