@@ -179,4 +179,24 @@ public sealed class NativeBridgeTests : IDisposable
         Assert.Equal(DeviceIdentity.Id, game.Client.Native.GetDeviceID());
         Assert.Equal("", PlayerPrefsAES.GetString(NativeModule.SettingUDID, ""));
     }
+
+    [Theory]
+    [InlineData("Android", 1)]
+    [InlineData("Desktop", 0)]
+    public void Letting_go_of_the_back_key_asks_the_host_to_quit_on_android_only(string platform, int quits)
+    {
+        game.Start();
+        var input = new ScriptedInput();
+        EngineRuntime.Current.Input.Backend = input;
+        EngineRuntime.Current.App.Platform = platform;
+        new GameObject("Back").AddComponent<NativeBackPress>();
+
+        input.Press(KeyCode.Escape);
+        game.Frame();
+        Assert.DoesNotContain("quit", game.Host.Methods);
+        input.Release(KeyCode.Escape);
+        game.Frame(2);
+
+        Assert.Equal(quits, game.Host.Methods.Count(m => m == "quit"));
+    }
 }
