@@ -8,8 +8,6 @@ namespace Engine;
 /// </summary>
 public sealed class EngineRuntime
 {
-    private readonly Stack<Transform> walkStack = new();
-
     private static EngineRuntime? current;
 
     private readonly List<Behaviour?> listed = new();
@@ -18,6 +16,7 @@ public sealed class EngineRuntime
     private readonly List<IRenderPass> renderPasses = new();
     // What a frame walks: a pass added or removed while drawing takes effect from the next frame.
     private IRenderPass[] passSnapshot = [];
+    private readonly Stack<Transform> walkStack = new();
     private readonly FrameSynchronizationContext syncContext = new();
     private bool paused;
     private bool focused = true;
@@ -129,8 +128,7 @@ public sealed class EngineRuntime
             if (renderer is not null)
             {
                 renderer.BeginFrame(Screen.Width, Screen.Height, App.ClearColor);
-                var passes = passSnapshot;
-                foreach (var pass in passes)
+                foreach (var pass in passSnapshot)
                 {
                     pass.Render(renderer, Screen.Width, Screen.Height);
                 }
