@@ -90,6 +90,19 @@ public sealed class ScreenTemplateTests
         }
     }
 
+    [Fact]
+    public void Every_button_of_every_template_clicks()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Resources", "UI");
+        var silent = Directory.EnumerateFiles(folder, "*.json")
+            .SelectMany(file => Nodes(Load("UI/" + Path.GetFileNameWithoutExtension(file)))
+                .Where(node => Components(node).Any(c => c.GetProperty("type").GetString() == "Button")
+                    && !Components(node).Any(c => c.GetProperty("type").GetString() == "UI.AutoAudioBtn"))
+                .Select(node => $"{Path.GetFileNameWithoutExtension(file)}: {node.GetProperty("name").GetString()}"))
+            .ToArray();
+        Assert.Empty(silent);
+    }
+
     private static JsonElement Load(string name) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", name + ".json"))).RootElement;
 
