@@ -19,7 +19,7 @@ public sealed class BenchWindow : IDisposable
         Host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderResourceSource.BuiltIn()), SettingsStore.Open(dataDir),
             dataDir, window);
         window.SetTargetFrameRate(0);
-        Engine.UI.Font.Rasterizer = new RaylibFontRasterizer();
+        Host.Runtime.FontRasterizer = new RaylibFontRasterizer();
         GameFonts.Install();
     }
 

@@ -33,7 +33,7 @@ var renderer = new RaylibRenderer(shaders);
 var host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderResourceSource.BuiltIn()),
     SettingsStore.Open(dataDir), dataDir, window);
 host.Runtime.Input.Backend = new RaylibInputBackend();
-Engine.UI.Font.Rasterizer = new RaylibFontRasterizer();
+host.Runtime.FontRasterizer = new RaylibFontRasterizer();
 Audio.Open(new RaylibAudioBackend());
 GameFonts.Install();
 Desktop.Host.DesktopHost.Install(host.Runtime, options.Host);

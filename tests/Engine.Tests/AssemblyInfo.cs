@@ -1,2 +1,3 @@
-// The engine keeps one current runtime and the game keeps static singletons, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every engine test makes its own runtime, and engine state lives on the runtime (the current one is per
+// thread or async flow), so the test classes run in parallel.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

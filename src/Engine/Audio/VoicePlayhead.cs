@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Where a voice is in its clip, measured on a clock: started, paused, resumed, stopped.</summary>
-internal sealed class VoicePlayhead
+public sealed class VoicePlayhead
 {
     private readonly Func<double> now;
     private double startedAt;

@@ -1,14 +1,18 @@
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine;
 
 /// <summary>
 /// One running game world: its objects, scenes, clocks, routines, resources and settings, and the
-/// frame loop that drives them. Hosts create one and make it <see cref="Current"/>.
+/// frame loop that drives them, and what the host plugs in (pointer, typing, font rasteriser, host bridge).
+/// Hosts create one and make it <see cref="Current"/>. Nothing of a game lives in process-wide statics, so
+/// several runtimes can run side by side in one process.
 /// </summary>
 public sealed class EngineRuntime
 {
-    private static EngineRuntime? current;
+    // Per flow of control (thread or async flow): runtimes on two threads each see their own.
+    private static readonly AsyncLocal<EngineRuntime?> current = new();
 
     private readonly List<Behaviour?> listed = new();
     private readonly List<Behaviour> startQueue = new();
@@ -20,6 +24,8 @@ public sealed class EngineRuntime
     private readonly FrameSynchronizationContext syncContext = new();
     private bool paused;
     private bool focused = true;
+    private Font? defaultFont;
+    private UiRuntime? ui;
 
     public EngineRuntime(IClock clock, ResourceManager resources, SettingsStore? settings = null)
     {
@@ -34,14 +40,17 @@ public sealed class EngineRuntime
         AddRenderPass(new SceneRenderPass(this));
     }
 
-    /// <summary>The runtime that static engine calls reach.</summary>
+    /// <summary>
+    /// The runtime that static engine calls reach, on this thread or async flow (tasks and awaits started
+    /// here see it too). A frame makes its runtime current.
+    /// </summary>
     public static EngineRuntime Current
     {
-        get => current ?? throw new InvalidOperationException("no engine runtime is running (create a GameHost first)");
-        set => current = value;
+        get => current.Value ?? throw new InvalidOperationException("no engine runtime is running (create a GameHost first)");
+        set => current.Value = value;
     }
 
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => current.Value is not null;
 
     public FrameTime Time { get; }
 
@@ -65,6 +74,31 @@ public sealed class EngineRuntime
 
     /// <summary>Runs at the start of every frame, right after input is sampled and before anything else.</summary>
     public event Action? FrameStarting;
+
+    /// <summary>The pointer every event system of this runtime reads; the host sets it (tests use a <see cref="ScriptedPointer"/>).</summary>
+    public IPointerSource? PointerSource { get; set; }
+
+    /// <summary>Where the selected input field of this runtime takes typing from; the host sets it.</summary>
+    public ITextInputSource? TextSource { get; set; }
+
+    /// <summary>Turns font files into glyph atlases; the window back end plugs in its own, headless runs draw boxes.</summary>
+    public IFontRasterizer FontRasterizer { get; set; } = new BoxFontRasterizer();
+
+    /// <summary>The font of texts that have none.</summary>
+    public Font DefaultFont
+    {
+        get => defaultFont ??= new Font("Default");
+        set => defaultFont = value;
+    }
+
+    /// <summary>The named sorting layers of this runtime's canvases and renderers.</summary>
+    public SortingLayerTable SortingLayers { get; } = new();
+
+    /// <summary>The installed bridge to the host application, or none when the game runs without a host.</summary>
+    public HostBridge? Bridge { get; internal set; }
+
+    /// <summary>This runtime's canvases and UI passes, made on first use.</summary>
+    internal UiRuntime UI => ui ??= new UiRuntime(this);
 
     internal SceneRegistry Scenes { get; }
 
@@ -104,6 +138,7 @@ public sealed class EngineRuntime
     /// </summary>
     public void RunFrame(IRenderer? renderer)
     {
+        Current = this;
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(syncContext);
         try

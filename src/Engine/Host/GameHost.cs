@@ -16,8 +16,8 @@ public sealed class GameHost
         Runtime = new EngineRuntime(clock, resources, settings);
         Runtime.App.PersistentDataPath = dataDir;
         EngineRuntime.Current = Runtime;
-        Engine.UI.EventSystem.PointerSource = new InputPointerSource();
-        Engine.UI.InputField.TextSource = new InputTextSource();
+        Runtime.PointerSource = new InputPointerSource();
+        Runtime.TextSource = new InputTextSource();
         if (window is not null)
         {
             Runtime.Screen.SetSize(window.Width, window.Height);

@@ -72,5 +72,5 @@ public sealed class InputState
     }
 
     /// <summary>A window position (origin top-left, y down) as a screen position (origin bottom-left, y up).</summary>
-    internal static Vector2 FromTopLeft(Vector2 windowPoint, int screenHeight) => new(windowPoint.X, screenHeight - windowPoint.Y);
+    public static Vector2 FromTopLeft(Vector2 windowPoint, int screenHeight) => new(windowPoint.X, screenHeight - windowPoint.Y);
 }

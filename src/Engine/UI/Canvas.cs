@@ -47,8 +47,8 @@ public sealed class Canvas : UIElement
 
     public string SortingLayerName
     {
-        get => SortingLayers.IdToName(sortingLayerId);
-        set => SortingLayerID = SortingLayers.NameToId(value);
+        get => GameObject.Runtime.SortingLayers.IdToName(sortingLayerId);
+        set => SortingLayerID = GameObject.Runtime.SortingLayers.NameToId(value);
     }
 
     /// <summary>Higher orders draw on top within a sorting layer.</summary>
@@ -145,11 +145,11 @@ public sealed class Canvas : UIElement
 
     protected override void OnEnable()
     {
-        UiRuntime.Of(GameObject.Runtime).AddCanvas(this);
+        GameObject.Runtime.UI.AddCanvas(this);
         UpdateRootGeometry();
     }
 
-    protected override void OnDisable() => UiRuntime.Of(GameObject.Runtime).RemoveCanvas(this);
+    protected override void OnDisable() => GameObject.Runtime.UI.RemoveCanvas(this);
 
     private Canvas? FindParentCanvas()
     {
@@ -168,7 +168,7 @@ public sealed class Canvas : UIElement
     {
         if (IsAttached && !GameObject.IsTemplate)
         {
-            UiRuntime.Of(GameObject.Runtime).MarkOrderDirty();
+            GameObject.Runtime.UI.MarkOrderDirty();
         }
     }
 }

@@ -88,7 +88,7 @@ public sealed class CanvasGroup : UIElement, Engine.Tweening.IAlphaTweenTarget
     {
         if (IsAttached && !GameObject.IsTemplate)
         {
-            UiRuntime.Of(GameObject.Runtime).MarkOrderDirty();
+            GameObject.Runtime.UI.MarkOrderDirty();
             RefreshSelectables();
         }
     }

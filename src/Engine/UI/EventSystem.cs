@@ -10,8 +10,6 @@ namespace Engine.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private static readonly List<EventSystem> systems = new();
-
     [Serialized]
     private int pixelDragThreshold = 10;
 
@@ -32,10 +30,9 @@ public sealed class EventSystem : Behaviour
             {
                 return null;
             }
-            var runtime = EngineRuntime.Current;
-            foreach (var s in systems)
+            foreach (var s in EngineRuntime.Current.UI.EventSystems)
             {
-                if (!s.IsDestroyed && s.GameObject.Runtime == runtime)
+                if (!s.IsDestroyed)
                 {
                     return s;
                 }
@@ -44,8 +41,12 @@ public sealed class EventSystem : Behaviour
         }
     }
 
-    /// <summary>The pointer every event system reads; the host sets it (tests use a <see cref="ScriptedPointer"/>).</summary>
-    public static IPointerSource? PointerSource { get; set; }
+    /// <summary>The pointer of the current runtime (<see cref="EngineRuntime.PointerSource"/>).</summary>
+    public static IPointerSource? PointerSource
+    {
+        get => EngineRuntime.Current.PointerSource;
+        set => EngineRuntime.Current.PointerSource = value;
+    }
 
     /// <summary>Drag threshold in pixels at 96 dpi.</summary>
     public int PixelDragThreshold
@@ -69,25 +70,25 @@ public sealed class EventSystem : Behaviour
     public void SetSelectedGameObject(GameObject? go) => selected = go;
 
     /// <summary>The topmost raycast target's object under a screen point (the one that blocks the rest).</summary>
-    public GameObject? RaycastTopmost(Vector2 screenPoint) => UiRuntime.Of(GameObject.Runtime).Raycast(screenPoint, null)?.GameObject;
+    public GameObject? RaycastTopmost(Vector2 screenPoint) => GameObject.Runtime.UI.Raycast(screenPoint, null)?.GameObject;
 
     /// <summary>Every raycast target's object under a screen point, in hit order (topmost first).</summary>
     public void RaycastAll(Vector2 screenPoint, List<GameObject> results)
     {
         results.Clear();
         hits.Clear();
-        UiRuntime.Of(GameObject.Runtime).Raycast(screenPoint, hits);
+        GameObject.Runtime.UI.Raycast(screenPoint, hits);
         foreach (var g in hits)
         {
             results.Add(g.GameObject);
         }
     }
 
-    protected override void OnEnable() => systems.Add(this);
+    protected override void OnEnable() => GameObject.Runtime.UI.EventSystems.Add(this);
 
     protected override void OnDisable()
     {
-        systems.Remove(this);
+        GameObject.Runtime.UI.EventSystems.Remove(this);
         var d = PointerData;
         if (d.Dragging)
         {
@@ -100,7 +101,7 @@ public sealed class EventSystem : Behaviour
 
     protected override void Update()
     {
-        var pointer = PointerSource;
+        var pointer = GameObject.Runtime.PointerSource;
         if (pointer is null)
         {
             return;

@@ -3,13 +3,12 @@ namespace Engine.UI;
 /// <summary>
 /// A text face made of a chain of font files (each code point comes from the first file that has it, so a
 /// Latin font can lead and a CJK font follow). Glyphs are rasterised only for the code points in use, per
-/// pixel size, always with printable ASCII; new characters rebuild that size's atlas and raise
-/// <see cref="TextureRebuilt"/> so texts re-mesh.
+/// pixel size, always with printable ASCII, by the rasteriser of the runtime that asks; new characters
+/// rebuild that size's atlas and raise <see cref="TextureRebuilt"/> so texts re-mesh.
 /// </summary>
 public sealed class Font
 {
-    private static readonly List<Font> queued = new();
-    private static Font? defaultFont;
+    private static readonly IFontRasterizer Boxes = new BoxFontRasterizer();
 
     private readonly List<FontAsset> chain;
     private readonly Dictionary<int, SizeState> sizes = new();
@@ -20,55 +19,54 @@ public sealed class Font
         this.chain = new List<FontAsset>(chain);
     }
 
-    /// <summary>Raised after an atlas of a font was rebuilt; its texts rebuild their meshes.</summary>
-    public static event Action<Font>? TextureRebuilt;
+    /// <summary>Raised after an atlas of this font was rebuilt; its texts rebuild their meshes.</summary>
+    public event Action<Font>? TextureRebuilt;
 
     public string Name { get; }
 
     public IReadOnlyList<FontAsset> Chain => chain;
 
-    /// <summary>The rasteriser the window back end plugs in; headless runs use boxes.</summary>
-    public static IFontRasterizer Rasterizer { get; set; } = new BoxFontRasterizer();
+    /// <summary>The rasteriser of the current runtime (<see cref="EngineRuntime.FontRasterizer"/>).</summary>
+    public static IFontRasterizer Rasterizer
+    {
+        get => EngineRuntime.Current.FontRasterizer;
+        set => EngineRuntime.Current.FontRasterizer = value;
+    }
 
-    /// <summary>The font of texts that have none.</summary>
+    /// <summary>The font of texts that have none, in the current runtime (<see cref="EngineRuntime.DefaultFont"/>).</summary>
     public static Font Default
     {
-        get => defaultFont ??= new Font("Default");
-        set => defaultFont = value;
+        get => EngineRuntime.Current.DefaultFont;
+        set => EngineRuntime.Current.DefaultFont = value;
     }
 
     /// <summary>How many times an atlas of this font was built.</summary>
     public int RebuildCount { get; private set; }
 
     /// <summary>Makes sure the characters of <paramref name="text"/> are in the atlas of that size, rebuilding it now if not.</summary>
-    public void RequestCharacters(string text, int size)
-    {
-        QueueCharacters(text, size);
-        RebuildQueued();
-    }
+    public void RequestCharacters(string text, int size) => RequestCharacters(text, size, CurrentRasterizer);
 
     /// <summary>The atlas of a pixel size (built with ASCII the first time).</summary>
-    public FontAtlas GetAtlas(int size)
+    public FontAtlas GetAtlas(int size) => GetAtlas(size, CurrentRasterizer);
+
+    internal void RequestCharacters(string text, int size, IFontRasterizer rasterizer)
+    {
+        QueueCharacters(text, size);
+        RebuildQueued(rasterizer);
+    }
+
+    internal FontAtlas GetAtlas(int size, IFontRasterizer rasterizer)
     {
         var state = State(size);
         if (state.Atlas is null || state.Pending)
         {
-            RebuildQueued();
+            RebuildQueued(rasterizer);
         }
         return state.Atlas!;
     }
 
-    internal static void RebuildAllQueued()
-    {
-        for (var i = 0; i < queued.Count; i++)
-        {
-            queued[i].RebuildQueued();
-        }
-        queued.Clear();
-    }
-
-    /// <summary>Adds the missing characters to the wanted set without rebuilding yet.</summary>
-    internal void QueueCharacters(string text, int size)
+    /// <summary>Adds the missing characters to the wanted set without rebuilding yet; true when a rebuild is due.</summary>
+    internal bool QueueCharacters(string text, int size)
     {
         var state = State(size);
         for (var i = 0; i < text.Length; i++)
@@ -84,20 +82,18 @@ public sealed class Font
                 state.Pending = true;
             }
         }
-        if (state.Pending && !queued.Contains(this))
-        {
-            queued.Add(this);
-        }
+        return state.Pending;
     }
 
-    private void RebuildQueued()
+    /// <summary>Rebuilds every atlas that wants new characters, with the given rasteriser.</summary>
+    internal void RebuildQueued(IFontRasterizer rasterizer)
     {
         var rebuilt = false;
         foreach (var (size, state) in sizes)
         {
             if (state.Pending)
             {
-                Build(size, state);
+                Build(size, state, rasterizer);
                 rebuilt = true;
             }
         }
@@ -122,12 +118,14 @@ public sealed class Font
         return state;
     }
 
-    private void Build(int size, SizeState state)
+    private static IFontRasterizer CurrentRasterizer => EngineRuntime.HasCurrent ? EngineRuntime.Current.FontRasterizer : Boxes;
+
+    private void Build(int size, SizeState state, IFontRasterizer rasterizer)
     {
         var list = new List<int>(state.CodePoints);
         list.Sort();
         var old = state.Atlas;
-        state.Atlas = Rasterizer.Rasterize(chain, list, size);
+        state.Atlas = rasterizer.Rasterize(chain, list, size);
         state.Pending = false;
         old?.Texture.ReleaseGpuCopy();
         RebuildCount++;

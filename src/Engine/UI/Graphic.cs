@@ -73,7 +73,8 @@ public abstract class Graphic : UIElement, Engine.Tweening.IColorTweenTarget
     /// <summary>The built mesh's vertex count (after modifiers).</summary>
     public int MeshVertexCount => meshVertexCount;
 
-    internal ReadOnlySpan<UIVertex> MeshVertices => mesh.AsSpan(0, meshVertexCount);
+    /// <summary>The built mesh's vertices (local units, after modifiers).</summary>
+    public ReadOnlySpan<UIVertex> MeshVertices => mesh.AsSpan(0, meshVertexCount);
 
     internal ReadOnlySpan<int> MeshIndices => meshIndices.AsSpan(0, meshIndexCount);
 
@@ -83,7 +84,7 @@ public abstract class Graphic : UIElement, Engine.Tweening.IColorTweenTarget
         VerticesDirty = true;
         if (IsAttached && !GameObject.IsTemplate && IsActiveAndEnabled)
         {
-            UiRuntime.Of(GameObject.Runtime).QueueRebuild(this);
+            GameObject.Runtime.UI.QueueRebuild(this);
         }
     }
 
@@ -144,7 +145,7 @@ public abstract class Graphic : UIElement, Engine.Tweening.IColorTweenTarget
 
     protected override void OnEnable()
     {
-        var ui = UiRuntime.Of(GameObject.Runtime);
+        var ui = GameObject.Runtime.UI;
         ui.MarkOrderDirty();
         VerticesDirty = true;
         ui.QueueRebuild(this);
@@ -153,7 +154,7 @@ public abstract class Graphic : UIElement, Engine.Tweening.IColorTweenTarget
 
     protected override void OnDisable()
     {
-        UiRuntime.Of(GameObject.Runtime).MarkOrderDirty();
+        GameObject.Runtime.UI.MarkOrderDirty();
         if (Transform.Parent is RectTransform parent)
         {
             LayoutRebuilder.MarkLayoutForRebuild(parent);

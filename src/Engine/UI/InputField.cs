@@ -40,8 +40,12 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private int caretPosition;
     private float blinkStart;
 
-    /// <summary>Where every input field takes its typing from; the host sets it (tests use a <see cref="ScriptedTextInput"/>).</summary>
-    public static ITextInputSource? TextSource { get; set; }
+    /// <summary>The typing of the current runtime (<see cref="EngineRuntime.TextSource"/>; tests use a <see cref="ScriptedTextInput"/>).</summary>
+    public static ITextInputSource? TextSource
+    {
+        get => EngineRuntime.Current.TextSource;
+        set => EngineRuntime.Current.TextSource = value;
+    }
 
     public Text? TextComponent
     {
@@ -170,7 +174,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             DeactivateInputField();
             return;
         }
-        var source = TextSource;
+        var source = GameObject.Runtime.TextSource;
         if (source is not null)
         {
             Edit(source);

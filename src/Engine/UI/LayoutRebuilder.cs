@@ -7,8 +7,6 @@ namespace Engine.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static readonly List<Component> order = new();
-
     /// <summary>Queues the layout root of <paramref name="rect"/> (its highest ancestor in an unbroken chain of layout groups).</summary>
     public static void MarkLayoutForRebuild(RectTransform rect)
     {
@@ -25,14 +23,15 @@ public static class LayoutRebuilder
         {
             return;
         }
-        UiRuntime.Of(rect.GameObject.Runtime).MarkLayoutRoot(root);
+        rect.GameObject.Runtime.UI.MarkLayoutRoot(root);
     }
 
     /// <summary>Lays out a subtree now.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root)
     {
+        var order = root.GameObject.Runtime.UI.LayoutOrder;
         order.Clear();
-        Collect(root.Transform);
+        Collect(root.Transform, order);
         for (var axis = 0; axis < 2; axis++)
         {
             // Inputs: children before parents (reverse pre-order does that).
@@ -58,15 +57,15 @@ public static class LayoutRebuilder
                 {
                     end++;
                 }
-                SetLayout(start, end, axis, fitters: true);
-                SetLayout(start, end, axis, fitters: false);
+                SetLayout(order, start, end, axis, fitters: true);
+                SetLayout(order, start, end, axis, fitters: false);
                 start = end;
             }
         }
         order.Clear();
     }
 
-    internal static void RebuildMarked(EngineRuntime runtime) => UiRuntime.Of(runtime).RebuildLayoutRoots();
+    internal static void RebuildMarked(EngineRuntime runtime) => runtime.UI.RebuildLayoutRoots();
 
     internal static bool HasLayoutGroup(RectTransform rect) => rect.GameObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true };
 
@@ -83,7 +82,7 @@ public static class LayoutRebuilder
         return false;
     }
 
-    private static void SetLayout(int start, int end, int axis, bool fitters)
+    private static void SetLayout(List<Component> order, int start, int end, int axis, bool fitters)
     {
         for (var i = start; i < end; i++)
         {
@@ -103,7 +102,7 @@ public static class LayoutRebuilder
 
     private static bool Live(Component c) => !c.IsDestroyed && c is not Behaviour { IsActiveAndEnabled: false };
 
-    private static void Collect(Transform t)
+    private static void Collect(Transform t, List<Component> order)
     {
         var go = t.GameObject;
         if (go.IsDestroyed || !go.ActiveInHierarchy)
@@ -127,7 +126,7 @@ public static class LayoutRebuilder
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i]);
+            Collect(children[i], order);
         }
     }
 }

@@ -18,12 +18,12 @@ public sealed class Mask : UIElement
             showMaskGraphic = value;
             if (IsAttached && !GameObject.IsTemplate)
             {
-                UiRuntime.Of(GameObject.Runtime).MarkOrderDirty();
+                GameObject.Runtime.UI.MarkOrderDirty();
             }
         }
     }
 
-    protected override void OnEnable() => UiRuntime.Of(GameObject.Runtime).MarkOrderDirty();
+    protected override void OnEnable() => GameObject.Runtime.UI.MarkOrderDirty();
 
-    protected override void OnDisable() => UiRuntime.Of(GameObject.Runtime).MarkOrderDirty();
+    protected override void OnDisable() => GameObject.Runtime.UI.MarkOrderDirty();
 }

@@ -31,9 +31,10 @@ public sealed class Text : Graphic, ILayoutElement
 
     private readonly TextGenerator generator = new();
     private Action<Font>? onFontRebuilt;
+    private Font? heardFont;
     private Vector2 preferredSize;
 
-    /// <summary>The font; none uses <see cref="Font.Default"/>.</summary>
+    /// <summary>The font; none uses the runtime's <see cref="EngineRuntime.DefaultFont"/>.</summary>
     public Font? Font
     {
         get => font;
@@ -111,9 +112,9 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
-    public Font ResolvedFont => font ?? Font.Default;
+    public Font ResolvedFont => font ?? GameObject.Runtime.DefaultFont;
 
-    public override Texture2D? MainTexture => ResolvedFont.GetAtlas(fontSize).Texture;
+    public override Texture2D? MainTexture => ResolvedFont.GetAtlas(fontSize, GameObject.Runtime.FontRasterizer).Texture;
 
     public float MinWidth => 0f;
 
@@ -155,7 +156,14 @@ public sealed class Text : Graphic, ILayoutElement
         preferredSize.Y = generator.Measure(text, atlas, fontSize, lineSpacing, wrap).Y;
     }
 
-    internal void QueueCharacters() => ResolvedFont.QueueCharacters(text, fontSize);
+    internal void QueueCharacters()
+    {
+        var f = ResolvedFont;
+        if (f.QueueCharacters(text, fontSize))
+        {
+            GameObject.Runtime.UI.QueueFont(f);
+        }
+    }
 
     protected override void OnPopulateMesh(VertexHelper vh)
     {
@@ -166,22 +174,45 @@ public sealed class Text : Graphic, ILayoutElement
 
     protected override void OnEnable()
     {
-        onFontRebuilt ??= OnFontRebuilt;
-        Font.TextureRebuilt += onFontRebuilt;
+        Listen(ResolvedFont);
         base.OnEnable();
     }
 
     protected override void OnDisable()
     {
-        Font.TextureRebuilt -= onFontRebuilt;
+        Listen(null);
         base.OnDisable();
     }
 
     private FontAtlas Atlas()
     {
         var f = ResolvedFont;
-        f.RequestCharacters(text, fontSize);
-        return f.GetAtlas(fontSize);
+        if (IsActiveAndEnabled)
+        {
+            Listen(f);
+        }
+        var rasterizer = GameObject.Runtime.FontRasterizer;
+        f.RequestCharacters(text, fontSize, rasterizer);
+        return f.GetAtlas(fontSize, rasterizer);
+    }
+
+    /// <summary>Hears the rebuilds of the font in use (and of no other).</summary>
+    private void Listen(Font? f)
+    {
+        if (f == heardFont)
+        {
+            return;
+        }
+        onFontRebuilt ??= OnFontRebuilt;
+        if (heardFont is not null)
+        {
+            heardFont.TextureRebuilt -= onFontRebuilt;
+        }
+        heardFont = f;
+        if (f is not null)
+        {
+            f.TextureRebuilt += onFontRebuilt;
+        }
     }
 
     private void OnFontRebuilt(Font rebuilt)

@@ -23,7 +23,7 @@ public abstract class UIElement : Behaviour
         {
             return;
         }
-        UiRuntime.Of(GameObject.Runtime).MarkOrderDirty();
+        GameObject.Runtime.UI.MarkOrderDirty();
         OnTransformParentChanged();
     }
 }

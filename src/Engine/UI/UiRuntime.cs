@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Engine.UI;
 
@@ -11,7 +10,6 @@ namespace Engine.UI;
 /// </summary>
 internal sealed class UiRuntime : IRenderPass
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, UiRuntime> all = new();
     private static readonly Comparison<SortEntry> byDrawOrder = (a, b) =>
         a.LayerOrder != b.LayerOrder ? a.LayerOrder.CompareTo(b.LayerOrder)
         : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
@@ -19,6 +17,7 @@ internal sealed class UiRuntime : IRenderPass
 
     private readonly EngineRuntime runtime;
     private readonly List<Canvas> canvases = new();
+    private readonly List<Font> queuedFonts = new();
     private readonly List<Graphic> rebuildQueue = new();
     private readonly List<RectTransform> layoutRoots = new();
     private readonly List<RectTransform> layoutBatch = new();
@@ -33,7 +32,7 @@ internal sealed class UiRuntime : IRenderPass
     private int[] indexBuffer = new int[1536];
     private bool orderDirty = true;
 
-    private UiRuntime(EngineRuntime runtime)
+    internal UiRuntime(EngineRuntime runtime)
     {
         this.runtime = runtime;
         runtime.AddRenderPass(this);
@@ -41,12 +40,16 @@ internal sealed class UiRuntime : IRenderPass
 
     public int Order => 100;
 
+    /// <summary>The enabled event systems, in the order they were enabled.</summary>
+    public List<EventSystem> EventSystems { get; } = new();
+
+    /// <summary>Scratch list of the immediate layout pass.</summary>
+    public List<Component> LayoutOrder { get; } = new();
+
     /// <summary>Draw calls issued in the last drawn frame.</summary>
     public int LastDrawCalls { get; private set; }
 
-    public static UiRuntime Current => Of(EngineRuntime.Current);
-
-    public static UiRuntime Of(EngineRuntime runtime) => all.GetValue(runtime, r => new UiRuntime(r));
+    public static UiRuntime Current => EngineRuntime.Current.UI;
 
     public void AddCanvas(Canvas c)
     {
@@ -64,6 +67,24 @@ internal sealed class UiRuntime : IRenderPass
     }
 
     public void MarkOrderDirty() => orderDirty = true;
+
+    /// <summary>Notes a font that wants new characters; its atlases are rebuilt once in the rebuild pass.</summary>
+    public void QueueFont(Font font)
+    {
+        if (!queuedFonts.Contains(font))
+        {
+            queuedFonts.Add(font);
+        }
+    }
+
+    private void RebuildQueuedFonts()
+    {
+        for (var i = 0; i < queuedFonts.Count; i++)
+        {
+            queuedFonts[i].RebuildQueued(runtime.FontRasterizer);
+        }
+        queuedFonts.Clear();
+    }
 
     public void QueueRebuild(Graphic g)
     {
@@ -129,7 +150,7 @@ internal sealed class UiRuntime : IRenderPass
                 text.QueueCharacters();
             }
         }
-        Font.RebuildAllQueued();
+        RebuildQueuedFonts();
         for (var round = 0; round < 4 && rebuildQueue.Count > 0; round++)
         {
             var count = rebuildQueue.Count;
@@ -381,7 +402,7 @@ internal sealed class UiRuntime : IRenderPass
         }
         entries.Add(new SortEntry
         {
-            LayerOrder = SortingLayers.OrderOf(canvas.SortingLayerID),
+            LayerOrder = runtime.SortingLayers.OrderOf(canvas.SortingLayerID),
             SortingOrder = canvas.SortingOrder,
             Index = entries.Count,
             ItemList = listIndex,

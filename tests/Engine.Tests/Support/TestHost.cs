@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests.Support;
 
@@ -12,10 +13,7 @@ public sealed class TestHost : IDisposable
         DataFolder = Path.Combine(Root, "data");
         Directory.CreateDirectory(ResourceFolder);
         Directory.CreateDirectory(DataFolder);
-        Log.RemoveConsole();
-        Log.Enabled = true;
-        Logs = new MemoryLogSink();
-        Log.AddSink(Logs);
+        Logs = new LogCapture();
         Host = GameHost.Headless(persistentSettings ? DataFolder : null, new ResourceManager(new FolderResourceSource(ResourceFolder)));
     }
 
@@ -29,7 +27,7 @@ public sealed class TestHost : IDisposable
 
     public EngineRuntime Runtime => Host.Runtime;
 
-    public MemoryLogSink Logs { get; }
+    public LogCapture Logs { get; }
 
     /// <summary>Writes a resource file (path relative to the resource folder, with its extension).</summary>
     public void WriteResource(string relativePath, string text)
@@ -43,7 +41,7 @@ public sealed class TestHost : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(Logs);
+        Logs.Dispose();
         try
         {
             Directory.Delete(Root, true);

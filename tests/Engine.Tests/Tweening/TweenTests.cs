@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Tweening;
+using TestSupport;
 
 namespace Engine.Tests.Tweening;
 
@@ -103,8 +104,7 @@ public sealed class TweenTests : TweenFixture
     [Fact]
     public void A_tween_whose_target_was_destroyed_dies_quietly()
     {
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
+        var log = new LogCapture();
         try
         {
             var go = new GameObject("coin");
@@ -123,7 +123,7 @@ public sealed class TweenTests : TweenFixture
         }
         finally
         {
-            Log.RemoveSink(log);
+            log.Dispose();
         }
     }
 
@@ -192,8 +192,7 @@ public sealed class TweenTests : TweenFixture
     [Fact]
     public void A_tween_that_throws_is_logged_and_killed_while_the_others_go_on()
     {
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
+        var log = new LogCapture();
         try
         {
             var other = 0f;
@@ -208,7 +207,7 @@ public sealed class TweenTests : TweenFixture
         }
         finally
         {
-            Log.RemoveSink(log);
+            log.Dispose();
         }
     }
 }

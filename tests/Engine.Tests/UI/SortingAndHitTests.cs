@@ -13,8 +13,8 @@ public class SortingAndHitTests
     [Fact]
     public void Canvases_draw_by_layer_then_order_then_hierarchy_and_hits_come_topmost_first()
     {
-        SortingLayers.Define("Back", "Default", "Front");
         var ui = new UiScene();
+        SortingLayers.Define("Back", "Default", "Front");
         var top = ui.NewCanvas("Top", ui.Canvas.Transform);
         top.OverrideSorting = true;
         top.SortingOrder = 40;
@@ -42,7 +42,6 @@ public class SortingAndHitTests
         var hits = new List<GameObject>();
         ui.Events.RaycastAll(Middle, hits);
         Assert.Equal(new[] { "D", "C", "B2", "B", "A" }, hits.Select(h => h.Name));
-        SortingLayers.Define("Default");
     }
 
     [Fact]

@@ -21,8 +21,8 @@ public sealed class HostBridge : IDisposable
         host.Attach(this);
     }
 
-    /// <summary>The installed bridge, or none when the game runs without a host.</summary>
-    public static HostBridge? Current { get; private set; }
+    /// <summary>The bridge of the current runtime (<see cref="EngineRuntime.Bridge"/>), or none when the game runs without a host.</summary>
+    public static HostBridge? Current => EngineRuntime.HasCurrent ? EngineRuntime.Current.Bridge : null;
 
     public IHostApplication Host { get; }
 
@@ -32,12 +32,13 @@ public sealed class HostBridge : IDisposable
     /// <summary>Messages waiting for the next frame.</summary>
     public int Pending => inbox.Count;
 
-    /// <summary>Connects <paramref name="host"/> to the runtime's frame loop and makes it <see cref="Current"/> (replacing any other).</summary>
+    /// <summary>Connects <paramref name="host"/> to the runtime's frame loop and makes it the runtime's <see cref="EngineRuntime.Bridge"/> (replacing any other).</summary>
     public static HostBridge Install(EngineRuntime runtime, IHostApplication host)
     {
-        Current?.Dispose();
-        Current = new HostBridge(runtime, host);
-        return Current;
+        runtime.Bridge?.Dispose();
+        var bridge = new HostBridge(runtime, host);
+        runtime.Bridge = bridge;
+        return bridge;
     }
 
     /// <summary>The host's method name for a function id, or none.</summary>
@@ -86,13 +87,13 @@ public sealed class HostBridge : IDisposable
         }
     }
 
-    /// <summary>Leaves the frame loop; when this is <see cref="Current"/>, there is no bridge afterwards.</summary>
+    /// <summary>Leaves the frame loop; when this is the runtime's bridge, it has none afterwards.</summary>
     public void Dispose()
     {
         runtime.FrameStarting -= Deliver;
-        if (Current == this)
+        if (runtime.Bridge == this)
         {
-            Current = null;
+            runtime.Bridge = null;
         }
     }
 }
