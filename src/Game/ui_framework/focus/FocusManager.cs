@@ -1,0 +1,477 @@
+using System.Collections;
+using Engine;
+using Engine.UI;
+
+namespace KelvoPlugin.Focus;
+
+/// <summary>
+/// Keeps the registered focus items in containers by root, chooses the focused item of the active layer,
+/// moves the focus on the direction keys and hands the confirm, back, menu and home keys to their targets.
+/// Nothing happens until <see cref="Enable"/> is switched on.
+/// </summary>
+public sealed class FocusManager : Behaviour
+{
+    /// <summary>The name of the manager's own persistent object.</summary>
+    public const string ObjectName = "FocusManager(AUTO)";
+
+    /// <summary>Called when the focus goes to no item.</summary>
+    public Action OnLoseFocus = static () => { };
+
+    /// <summary>Called with the newly focused item; moves the focus pointer once navigation is on.</summary>
+    public Action<FocusItem> OnGetFocus = static _ => { };
+
+    public readonly List<FocusCancelItem> CancelItems = new();
+    public readonly List<FocusShieldCancelItem> ShieldCancelItems = new();
+    public readonly List<FocusMenuItem> MenuItems = new();
+    public readonly List<FocusHomeItem> HomeItems = new();
+
+    /// <summary>The remembered first-focus paths (see <see cref="FocusItem.EncodeString"/>).</summary>
+    public readonly List<string> FirstFocusItems = new();
+
+    /// <summary>The containers in creation order.</summary>
+    public readonly List<FocusContainer> Containers = new();
+
+    private static FocusManager? _ins;
+    private static EngineRuntime? insRuntime;
+
+    private FocusItem? currentFocusItem;
+    private FocusItem? pressedItem;
+    private bool _needUpdate;
+    private bool _Enable;
+    private bool canUpdate;
+    private int pendingRegistrations;
+    private FocusInputListener? listener;
+
+    /// <summary>The manager; the first use creates the persistent object "FocusManager(AUTO)" with the manager and the key listener.</summary>
+    public static FocusManager Ins
+    {
+        get
+        {
+            if (_ins.Exists() && insRuntime == EngineRuntime.Current)
+            {
+                return _ins!;
+            }
+            var go = new GameObject(ObjectName);
+            DontDestroyOnLoad(go);
+            _ins = go.AddComponent<FocusManager>();
+            insRuntime = EngineRuntime.Current;
+            _ins.listener = go.AddComponent<FocusInputListener>();
+            return _ins;
+        }
+    }
+
+    /// <summary>Whether the manager of the current runtime exists, without creating it.</summary>
+    public static bool Exists => _ins.Exists() && insRuntime == EngineRuntime.Current;
+
+    /// <summary>
+    /// Focus navigation on. Switching it on registers every live, active item afresh and attaches the key
+    /// handling; switching it off detaches the key handling and lets the focus go.
+    /// </summary>
+    public bool Enable
+    {
+        get => _Enable;
+        set
+        {
+            if (value == _Enable)
+            {
+                return;
+            }
+            _Enable = value;
+            if (value)
+            {
+                SwitchOn();
+            }
+            else
+            {
+                SwitchOff();
+            }
+        }
+    }
+
+    /// <summary>The confirm and back keys may click, and the items' focus callbacks run.</summary>
+    public bool ClickEnable { get; set; }
+
+    /// <summary>Set with <see cref="ClickEnable"/>; nothing reads it.</summary>
+    public bool BackEnable { get; set; }
+
+    /// <summary>Whether registrations and removals may re-choose the focus.</summary>
+    public bool CanUpdate { get => canUpdate; set => canUpdate = value; }
+
+    /// <summary>The focused item (none once its object is destroyed).</summary>
+    public FocusItem? CurrentFocusItem => currentFocusItem.Alive();
+
+    /// <summary>The key listener on the manager's object.</summary>
+    public FocusInputListener Listener => listener ??= GameObject.GetOrAddComponent<FocusInputListener>();
+
+    /// <summary>The active layer's container: the highest level wins, among equal levels the one created last.</summary>
+    public FocusContainer? LastFocusContainer
+    {
+        get
+        {
+            Purge();
+            FocusContainer? best = null;
+            foreach (var c in Containers)
+            {
+                if (best is null || c.PriorityLevel >= best.PriorityLevel)
+                {
+                    best = c;
+                }
+            }
+            return best;
+        }
+    }
+
+    /// <summary>The items of the active layer: its container's, or every container's of its shared layer.</summary>
+    public List<FocusItem>? LastFocusItems
+    {
+        get
+        {
+            var last = LastFocusContainer;
+            if (last is null)
+            {
+                return null;
+            }
+            if (last.RootLayer == 0 || last.PriorityLevel > 0)
+            {
+                return last.Items;
+            }
+            return Gather(c => c.RootLayer == last.RootLayer);
+        }
+    }
+
+    /// <summary>Where a move may go: the items of the focused item's layer (or of its root when it is a layer by itself).</summary>
+    public List<FocusItem>? CurrentFocusItems
+    {
+        get
+        {
+            if (CurrentFocusItem is not { } current)
+            {
+                return null;
+            }
+            var root = current.Root.Alive();
+            var layer = root?.RootLayer ?? 0;
+            return layer != 0 ? Gather(c => c.RootLayer == layer) : Gather(c => c.Holds(root));
+        }
+    }
+
+    /// <summary>Adds <paramref name="item"/> to the container of <paramref name="root"/>, making the container when needed.</summary>
+    public void Register(FocusRoot? root, FocusItem? item, Action? onDone)
+    {
+        if (!Enable)
+        {
+            return;
+        }
+        var container = Containers.FirstOrDefault(c => c.Holds(root));
+        if (container is null)
+        {
+            container = new FocusContainer(root.Alive());
+            Containers.Add(container);
+        }
+        if (item is not null && !container.Items.Contains(item))
+        {
+            container.Items.Add(item);
+        }
+        onDone?.Invoke();
+        UpdateList();
+    }
+
+    public void UnRegister(FocusRoot? root, FocusItem item)
+    {
+        if (!Enable)
+        {
+            return;
+        }
+        var container = Containers.FirstOrDefault(c => c.Holds(root)) ?? Containers.FirstOrDefault(c => c.Items.Contains(item));
+        if (container is not null)
+        {
+            container.Items.Remove(item);
+            if (container.Items.Count == 0)
+            {
+                Containers.Remove(container);
+            }
+        }
+        UpdateList();
+    }
+
+    /// <summary>Gives the focus to <paramref name="item"/> (none: to nothing).</summary>
+    public void Focus(FocusItem? item)
+    {
+        var current = CurrentFocusItem;
+        item = item.Alive();
+        if (ReferenceEquals(item, current))
+        {
+            return;
+        }
+        current?.OnLostFocuse();
+        currentFocusItem = item;
+        item?.OnFocused();
+        if (item is null)
+        {
+            OnLoseFocus();
+        }
+        else
+        {
+            OnGetFocus(item);
+        }
+    }
+
+    /// <summary>Focuses <paramref name="item"/> four frames later, unless the focus has gone to another root meanwhile.</summary>
+    public void FocusDelayed(FocusItem? item) => StartCoroutine(FocusLater(item));
+
+    public void AddFirstFocus(string path)
+    {
+        if (!FirstFocusItems.Contains(path))
+        {
+            FirstFocusItems.Add(path);
+        }
+    }
+
+    public void RemoveFirstFocus(string path) => FirstFocusItems.Remove(path);
+
+    public bool ContainsFirstFocus(string path) => FirstFocusItems.Contains(path);
+
+    /// <summary>One frame later, asks for the focus to be re-chosen when re-choosing is allowed.</summary>
+    public void UpdateList()
+    {
+        if (IsActiveAndEnabled)
+        {
+            StartCoroutine(OnUpdateList());
+        }
+    }
+
+    public IEnumerator OnUpdateList()
+    {
+        yield return null;
+        _needUpdate = canUpdate;
+    }
+
+    /// <summary>Moves the focus one step in <paramref name="dir"/>; with nothing focused, asks for a re-choice.</summary>
+    public void Move(FocusDirType dir)
+    {
+        if (CurrentFocusItem is { } current)
+        {
+            Focus(current.Get((int)dir, CurrentFocusItems));
+        }
+        else
+        {
+            _needUpdate = canUpdate;
+        }
+    }
+
+    /// <summary>Delivers a click, as a tap would, to every component of <paramref name="go"/> that handles one.</summary>
+    public static void SendClick(GameObject go) =>
+        ExecuteEvents.Execute(go, new PointerEventData(EventSystem.Current), ExecuteEvents.PointerClick);
+
+    /// <summary>An item's delayed registration started: re-choosing waits until every started registration has ended.</summary>
+    internal void BeginRegistration()
+    {
+        pendingRegistrations++;
+        canUpdate = false;
+    }
+
+    /// <summary>An item's registration ended, done or cut short by the object going inactive.</summary>
+    internal void EndRegistration()
+    {
+        pendingRegistrations = Math.Max(0, pendingRegistrations - 1);
+        if (pendingRegistrations == 0)
+        {
+            canUpdate = true;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_needUpdate)
+        {
+            return;
+        }
+        _needUpdate = false;
+        Focus(Choose());
+    }
+
+    /// <summary>The item to focus in the active layer: forced, the current one, a remembered one, the first active one.</summary>
+    private FocusItem? Choose()
+    {
+        var items = Containers.Count == 0 ? null : LastFocusItems;
+        if (items is not { Count: > 0 })
+        {
+            return null;
+        }
+        var current = CurrentFocusItem;
+        var choice = items.FirstOrDefault(i => i.IsActive && i.ForceFirstFocus)
+            ?? (current is not null && current.IsActive && items.Contains(current) ? current : null)
+            ?? items.FirstOrDefault(i => i.IsActive && (ContainsFirstFocus(i.EncodeString) || i.FirstFocus))
+            ?? items.FirstOrDefault(i => i.IsActive)
+            ?? items[0];
+        choice.UseLerpEffect = false;
+        return choice;
+    }
+
+    private void SwitchOn()
+    {
+        OnLoseFocus();
+        ClickEnable = BackEnable = canUpdate = true;
+        pendingRegistrations = 0;
+        Containers.Clear();
+        foreach (var item in FindObjectsOfType<FocusItem>())
+        {
+            if (item.IsActiveAndEnabled)
+            {
+                item.FindRoot();
+                Register(item.Root, item, null);
+            }
+        }
+        var keys = Listener;
+        keys.OnLeft += MoveLeft;
+        keys.OnRight += MoveRight;
+        keys.OnUp += MoveUp;
+        keys.OnDown += MoveDown;
+        keys.OnPointerDown += ConfirmDown;
+        keys.OnPointerUp += ConfirmUp;
+        keys.OnBackDown += BackDown;
+        keys.OnBackUp += BackUp;
+        keys.OnMenu += Menu;
+        keys.OnHome += Home;
+        OnGetFocus = static item => FocusFinger.Ins?.SetData(item);
+        OnLoseFocus = static () => FocusFinger.Ins?.SetData(null);
+    }
+
+    private void SwitchOff()
+    {
+        var keys = Listener;
+        keys.OnLeft -= MoveLeft;
+        keys.OnRight -= MoveRight;
+        keys.OnUp -= MoveUp;
+        keys.OnDown -= MoveDown;
+        keys.OnPointerDown -= ConfirmDown;
+        keys.OnPointerUp -= ConfirmUp;
+        keys.OnBackDown -= BackDown;
+        keys.OnBackUp -= BackUp;
+        keys.OnMenu -= Menu;
+        keys.OnHome -= Home;
+        pressedItem = null;
+        Focus(null);
+        ClickEnable = BackEnable = false;
+    }
+
+    private void MoveLeft() => Move(FocusDirType.Left);
+
+    private void MoveRight() => Move(FocusDirType.Right);
+
+    private void MoveUp() => Move(FocusDirType.Up);
+
+    private void MoveDown() => Move(FocusDirType.Down);
+
+    private void ConfirmDown()
+    {
+        pressedItem = CurrentFocusItem;
+        pressedItem?.OnPointerDown();
+    }
+
+    // Only the item that took the press gets the release: a release after the focus moved clicks nothing.
+    private void ConfirmUp()
+    {
+        var pressed = pressedItem.Alive();
+        pressedItem = null;
+        if (pressed is not null && ReferenceEquals(pressed, CurrentFocusItem))
+        {
+            pressed.OnPointerUp();
+        }
+    }
+
+    private void BackDown()
+    {
+        if (BackTarget() is { } target)
+        {
+            target.OnBackDown();
+        }
+    }
+
+    private void BackUp()
+    {
+        if (BackTarget() is { } target)
+        {
+            target.OnBackUp();
+        }
+    }
+
+    /// <summary>The newest cancel item; with a shield anywhere, only when it belongs to the active layer's root.</summary>
+    private FocusCancelItem? BackTarget()
+    {
+        CancelItems.RemoveAll(c => !c.Exists());
+        if (CancelItems.Count == 0)
+        {
+            return null;
+        }
+        var target = CancelItems[^1];
+        if (ShieldCancelItems.Any(s => s.Exists()))
+        {
+            var layer = LastFocusContainer;
+            if (layer is null || !ReferenceEquals(layer.Root, target.Root.Alive()))
+            {
+                return null;
+            }
+        }
+        return target;
+    }
+
+    private void Menu()
+    {
+        if (MenuItems.Count > 0)
+        {
+            MenuItems[^1].OnMenu();
+        }
+    }
+
+    private void Home()
+    {
+        if (HomeItems.Count > 0)
+        {
+            HomeItems[^1].OnHome();
+        }
+    }
+
+    private IEnumerator FocusLater(FocusItem? item)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            yield return null;
+        }
+        var current = CurrentFocusItem;
+        if (current is null || item is null || ReferenceEquals(current.Root.Alive(), item.Root.Alive()))
+        {
+            Focus(item);
+        }
+    }
+
+    private List<FocusItem>? Gather(Func<FocusContainer, bool> match)
+    {
+        List<FocusItem>? items = null;
+        foreach (var c in Containers)
+        {
+            if (match(c))
+            {
+                (items ??= new List<FocusItem>()).AddRange(c.Items);
+            }
+        }
+        return items;
+    }
+
+    /// <summary>Drops destroyed items and the containers left empty.</summary>
+    private void Purge()
+    {
+        foreach (var c in Containers)
+        {
+            c.Items.RemoveAll(i => !i.Exists());
+        }
+        Containers.RemoveAll(c => c.Items.Count == 0);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_ins, this))
+        {
+            _ins = null;
+        }
+    }
+}
