@@ -154,10 +154,13 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
         base.OnDestroy();
     }
 
+    // A level picked from the map loads under a folded-out row: fold it, or the next tap meant for the
+    // hint button lands on the home button that covers it.
     private void OnMapPlaced(int playerRow)
     {
         DropRefund();
         GameUIReferences.Ins?.SetRight(playerRow);
+        isBtnOpen = false;
         Refresh();
     }
 

@@ -61,6 +61,10 @@ internal sealed class MenuGame : IDisposable
     /// <summary>Whether a scene object belongs to this run (a run before it leaves its objects behind).</summary>
     public static bool InThisRun(Component c) => SceneManager.GetAllRootObjects().Contains(c.Transform.Root.GameObject);
 
+    /// <summary>The active objects of this run that carry a <typeparamref name="T"/>.</summary>
+    public static List<T> Shown<T>()
+        where T : Component => EngineObject.FindObjectsOfType<T>().Where(c => c.GameObject.ActiveInHierarchy && InThisRun(c)).ToList();
+
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails with the log after <paramref name="seconds"/>.</summary>
     public void Until(Func<bool> condition, double seconds, string what) =>
         Assert.True(Host.RunUntil(condition, (int)Math.Ceiling(seconds / FrameSeconds), FrameSeconds), $"{what} did not happen:\n{Logs}");
