@@ -31,20 +31,26 @@ public sealed partial class GameManager
     /// leaves the last move (into the exit column) to the player. It charges nothing; false when it
     /// did not start.
     /// </summary>
-    public bool StartAutoFindPath()
+    public bool StartAutoFindPath() => StartAutoFindPath(0);
+
+    /// <summary>
+    /// <see cref="StartAutoFindPath()"/> for a hint the player paid <paramref name="paidCoins"/> coins for
+    /// (0 for a video): when the solver then finds no way out, <see cref="HintFailed"/> carries them.
+    /// </summary>
+    public bool StartAutoFindPath(int paidCoins)
     {
         if (!CanStartHint)
         {
             return false;
         }
-        StartCoroutine(AutoFindPath(++hintRun));
+        StartCoroutine(AutoFindPath(++hintRun, paidCoins));
         return true;
     }
 
     /// <summary>Stops a running hint (and every other routine of the manager); back to playing.</summary>
     public void EndAutoFindPath() => StopPlay();
 
-    private IEnumerator AutoFindPath(int run)
+    private IEnumerator AutoFindPath(int run, int paidCoins)
     {
         try
         {
@@ -56,6 +62,7 @@ public sealed partial class GameManager
             if (!gameBfs.GetResults(gameBoxes, targetPos, fishId, out var results))
             {
                 OnTip?.Invoke(LocalizedUtil.T(NoWayOutKey));
+                HintFailed?.Invoke(paidCoins);
                 yield break;
             }
             var moves = results.ToList();

@@ -52,6 +52,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>A text for the player (the hint found no way out); the screens show it as a tip.</summary>
     public static event Action<string>? OnTip;
 
+    /// <summary>A hint found no way out: the coins the player paid for it (0 for a video); the in-game screen gives them back.</summary>
+    public static event Action<int>? HintFailed;
+
     /// <summary>A level could not be loaded: its number and why; the level on the board stays.</summary>
     public static event Action<int, string>? LoadFailed;
 

@@ -21,6 +21,8 @@ public sealed class AdsModule : BaseModule
     /// <summary>The remove-ads flag handed to the host by <see cref="UpdateAdsConfig"/>.</summary>
     public bool IsRemoveAds;
 
+    private bool bannerFailed;
+
     private static NativeModule Native => Client.Ins?.Native ?? throw new InvalidOperationException("no client: ads need the host bridge");
 
     /// <summary>Reports ready first, then asks the host to set its ads up.</summary>
@@ -46,10 +48,12 @@ public sealed class AdsModule : BaseModule
     public void ShowInter(string placement, Action<JObject?>? start, Action<JObject?>? finish) =>
         Native.ShowInterAds(placement, WithMusicOff(start), WithMusicBack(finish));
 
+    /// <summary>Asks the host for the banner; without a host, or when the host call fails, the screen goes on without one.</summary>
     public void ShowBanner(string placement, Action<JObject?>? start, Action<JObject?>? finish) =>
-        Native.ShowBannerAds(placement, start, finish);
+        Banner(() => Native.ShowBannerAds(placement, start, finish));
 
-    public void HideBanner() => Native.HideBannerAds();
+    /// <summary>Asks the host to hide the banner; never throws, like <see cref="ShowBanner"/>.</summary>
+    public void HideBanner() => Banner(() => Native.HideBannerAds());
 
     public void HideNative() => Native.HideNativeAds();
 
@@ -137,5 +141,23 @@ public sealed class AdsModule : BaseModule
             return;
         }
         show(NativeModule.GetCornerInfo(rect, camera));
+    }
+
+    // A banner is decoration: a dialog that shows or hides one must open and close whatever the host
+    // does. The first failure is logged; the rest would only repeat it.
+    private void Banner(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            if (!bannerFailed)
+            {
+                bannerFailed = true;
+                Log.Error($"[Ads] no banner: {e.Message}");
+            }
+        }
     }
 }

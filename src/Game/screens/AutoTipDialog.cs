@@ -20,15 +20,19 @@ public sealed class AutoTipDialog : UIBehaviour
     /// <summary>The caller's callback; cleared once it has been told of a purchase.</summary>
     public Action<bool>? onDone;
 
+    private Action<int>? onPaid;
     private Button? btnOK;
     private Button? btnCoin;
     private Text? TxtCoin;
 
-    /// <summary>Coins paid for the purchase reported last: the price when paid with coins, 0 for a video.</summary>
-    public static int LastPaidCoins { get; private set; }
-
     /// <summary>Overlays the dialog over a backdrop that closes it; <paramref name="onDone"/> hears whether a hint was bought.</summary>
     public static void Show(Action<bool> onDone) => ModMenu.Ins!.Overlay([AlphaBGNames.Closing, UIName], onDone);
+
+    /// <summary>
+    /// <see cref="Show(Action{bool})"/>, and <paramref name="onPaid"/> hears the coins a purchase cost
+    /// (the price, or 0 for a video) just before <paramref name="onDone"/> hears true.
+    /// </summary>
+    public static void Show(Action<bool> onDone, Action<int> onPaid) => ModMenu.Ins!.Overlay([AlphaBGNames.Closing, UIName], onDone, onPaid);
 
     /// <summary>The title label; its text comes from its key.</summary>
     public Text? txtTitle { get; private set; }
@@ -36,7 +40,6 @@ public sealed class AutoTipDialog : UIBehaviour
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);
-        onDone = args.Length > 0 ? args[0] as Action<bool> : null;
         if (TxtCoin is not null)
         {
             TxtCoin.Value = AutoFindCoin.ToString(CultureInfo.InvariantCulture);
@@ -44,13 +47,29 @@ public sealed class AutoTipDialog : UIBehaviour
         Client.Ins?.Ads.ShowBanner("", null, null);
     }
 
+    // The caller hears "not bought" whatever the banner call does.
     public override void OnUIClose()
     {
         base.OnUIClose();
-        Client.Ins?.Ads.HideBanner();
         var callback = onDone;
         onDone = null;
-        callback?.Invoke(false);
+        onPaid = null;
+        try
+        {
+            Client.Ins?.Ads.HideBanner();
+        }
+        finally
+        {
+            callback?.Invoke(false);
+        }
+    }
+
+    private void OnUIShowArgs(Action<bool>? done) => OnUIShowArgs(done, null);
+
+    private void OnUIShowArgs(Action<bool>? done, Action<int>? paid)
+    {
+        onDone = done;
+        onPaid = paid;
     }
 
     protected override void Awake()
@@ -82,9 +101,11 @@ public sealed class AutoTipDialog : UIBehaviour
 
     private void Bought(int coins)
     {
-        LastPaidCoins = coins;
         var callback = onDone;
+        var paid = onPaid;
         onDone = null;
+        onPaid = null;
+        paid?.Invoke(coins);
         callback?.Invoke(true);
         ModMenu.Ins!.Back(true);
     }

@@ -45,7 +45,7 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
     private float initOtherPosX;
     private CanvasGroup? canvasGroup;
     private CanvasGroup? otherCanvas;
-    private Action<string>? pendingRefund;
+    private int hintPrice;
 
     /// <summary>The in-game screen's group: the target when coming back from the level map.</summary>
     public static UIGroup? Group { get; private set; }
@@ -107,7 +107,8 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
         {
             return;
         }
-        AutoTipDialog.Show(OnHintBought);
+        hintPrice = 0;
+        AutoTipDialog.Show(OnHintBought, coins => hintPrice = coins);
     }
 
     /// <summary>Puts every piece back to the level's start; not on the tutorial level.</summary>
@@ -145,12 +146,13 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
         btnResetPos?.OnClick.AddListener(BtnResetPos);
         btnOpenOrCloseBtns?.OnClick.AddListener(BtnOpenOrCloseBtns);
         GameManager.MapPlaced += OnMapPlaced;
+        GameManager.HintFailed += Refund;
     }
 
     protected override void OnDestroy()
     {
         GameManager.MapPlaced -= OnMapPlaced;
-        DropRefund();
+        GameManager.HintFailed -= Refund;
         base.OnDestroy();
     }
 
@@ -158,34 +160,17 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
     // hint button lands on the home button that covers it.
     private void OnMapPlaced(int playerRow)
     {
-        DropRefund();
         GameUIReferences.Ins?.SetRight(playerRow);
         isBtnOpen = false;
         Refresh();
     }
 
-    /// <summary>Starts the bought hint; coins paid for a hint the solver then finds no way for go back to the player.</summary>
+    /// <summary>Starts the bought hint; coins paid for a hint the solver then finds no way for come back through <see cref="GameManager.HintFailed"/>.</summary>
     private void OnHintBought(bool bought)
     {
-        if (!bought || GameManager.Ins is not { } manager)
+        if (bought && GameManager.Ins is { } manager && !manager.StartAutoFindPath(hintPrice))
         {
-            return;
-        }
-        var paid = AutoTipDialog.LastPaidCoins;
-        DropRefund();
-        if (!manager.StartAutoFindPath())
-        {
-            Refund(paid);
-            return;
-        }
-        if (paid > 0)
-        {
-            pendingRefund = _ =>
-            {
-                DropRefund();
-                Refund(paid);
-            };
-            GameManager.OnTip += pendingRefund;
+            Refund(hintPrice);
         }
     }
 
@@ -194,15 +179,6 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
         if (coins > 0)
         {
             Client.Ins?.Player.AddCoin(coins);
-        }
-    }
-
-    private void DropRefund()
-    {
-        if (pendingRefund is not null)
-        {
-            GameManager.OnTip -= pendingRefund;
-            pendingRefund = null;
         }
     }
 

@@ -35,6 +35,7 @@ internal sealed class MenuGame : IDisposable
         if (bridged)
         {
             var app = new ScriptedHost(NativeModule.funcIdMap.ToDictionary(p => p.Value, p => p.Key));
+            App = app;
             bridge = HostBridge.Install(Host.Runtime, app);
             app.On("init", call => app.Reply((int)call.Args[0].AsLong(), "{\"Config\":{}}"));
         }
@@ -42,6 +43,9 @@ internal sealed class MenuGame : IDisposable
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The scripted host application of a bridged run; none otherwise.</summary>
+    public ScriptedHost? App { get; }
 
     public ScriptedInput Pointer { get; }
 
