@@ -3,9 +3,43 @@ using Desktop.Host;
 
 namespace Desktop;
 
-/// <summary>The command line of the desktop game.</summary>
+/// <summary>
+/// The command line of the desktop game. Every option is one row of <see cref="Table"/>: its name, the
+/// name of its value, its help line and how it is read; a bad value throws <see cref="ArgumentException"/>
+/// with a one-line reason, which the program prints before exiting with status 2.
+/// </summary>
 public sealed class DesktopOptions
 {
+    public const int MinWindowSide = 200;
+    public const int MaxWindowSide = 8192;
+    public const double MaxAdSeconds = 600;
+
+    private static readonly Option[] Table =
+    [
+        new("--screenshot", "PATH", "draw --frames frames, save the window as PNG at PATH and exit",
+            (o, v) => o.ScreenshotPath = ScreenshotFile(v)),
+        new("--frames", "N", "frames to draw before the screenshot (default 60)",
+            (o, v) => o.Frames = WholeNumber("--frames", v, 1, int.MaxValue)),
+        new("--data-dir", "DIR", "keep settings and downloads in DIR",
+            (o, v) => o.DataDir = FolderPath("--data-dir", v)),
+        new("--size", "WxH", $"window size in pixels, each side {MinWindowSide} to {MaxWindowSide} (default 540x960)",
+            (o, v) => (o.Width, o.Height) = WindowSize(v)),
+        new("--demo", "ui", "show the widget demo screen instead of the game",
+            (o, v) => o.Demo = v is "ui" ? v : throw new ArgumentException("--demo takes \"ui\"")),
+        new("--ads", "MODE", "adverts: overlay (default, a countdown and a close button), instant\n(watched through at once) or fail (never ready, every show fails)",
+            (o, v) => o.Host.Ads = v switch
+            {
+                "overlay" => AdMode.Overlay,
+                "instant" => AdMode.Instant,
+                "fail" => AdMode.Fail,
+                _ => throw new ArgumentException($"--ads takes overlay, instant or fail, not \"{v}\""),
+            }),
+        new("--ad-seconds", "N", $"seconds an overlay advert runs, 0 to {MaxAdSeconds} (default 5)",
+            (o, v) => o.Host.AdSeconds = Seconds("--ad-seconds", v, MaxAdSeconds)),
+        new("--ad-demo", "KIND", "show an advert at start by itself: inter or video",
+            (o, v) => o.Host.DemoAd = v is "inter" or "video" ? v : throw new ArgumentException("--ad-demo takes inter or video")),
+    ];
+
     public string? ScreenshotPath { get; private set; }
 
     /// <summary>Frames to draw before the screenshot is taken and the program ends.</summary>
@@ -23,19 +57,8 @@ public sealed class DesktopOptions
     /// <summary>How the desktop host answers adverts.</summary>
     public DesktopHostOptions Host { get; } = new();
 
-    public const string Usage = """
-        usage: Nestward [options]
-          --screenshot PATH   draw --frames frames, save the window as PNG at PATH and exit
-          --frames N          frames to draw before the screenshot (default 60)
-          --data-dir DIR      keep settings and downloads in DIR
-          --size WxH          window size in pixels (default 540x960)
-          --demo ui           show the widget demo screen instead of the game
-          --ads MODE          adverts: overlay (default, a countdown and a close button), instant
-                              (watched through at once) or fail (never ready, every show fails)
-          --ad-seconds N      seconds an overlay advert runs (default 5)
-          --ad-demo KIND      show an advert at start by itself: inter or video
-          --help              show this text
-        """;
+    /// <summary>The help text, made from the option table.</summary>
+    public static string Usage { get; } = MakeUsage();
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with the reason.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -43,61 +66,100 @@ public sealed class DesktopOptions
         var o = new DesktopOptions();
         for (var i = 0; i < args.Count; i++)
         {
-            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
+            if (args[i] is "--help" or "-h")
             {
-                case "--screenshot":
-                    o.ScreenshotPath = Value();
-                    break;
-                case "--frames":
-                    var frames = Value();
-                    o.Frames = int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
-                        ? n
-                        : throw new ArgumentException($"--frames takes a whole number above 0, not \"{frames}\"");
-                    break;
-                case "--data-dir":
-                    o.DataDir = Value();
-                    break;
-                case "--size":
-                    var size = Value().Split('x');
-                    if (size.Length != 2 || !int.TryParse(size[0], CultureInfo.InvariantCulture, out var w) || !int.TryParse(size[1], CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64)
-                    {
-                        throw new ArgumentException("--size takes WIDTHxHEIGHT, each at least 64");
-                    }
-                    (o.Width, o.Height) = (w, h);
-                    break;
-                case "--demo":
-                    o.Demo = Value() is "ui" ? "ui" : throw new ArgumentException("--demo takes \"ui\"");
-                    break;
-                case "--ads":
-                    o.Host.Ads = Value() switch
-                    {
-                        "overlay" => AdMode.Overlay,
-                        "instant" => AdMode.Instant,
-                        "fail" => AdMode.Fail,
-                        var other => throw new ArgumentException($"--ads takes overlay, instant or fail, not \"{other}\""),
-                    };
-                    break;
-                case "--ad-seconds":
-                    var seconds = Value();
-                    o.Host.AdSeconds = double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0
-                        ? s
-                        : throw new ArgumentException($"--ad-seconds takes a number of seconds, not \"{seconds}\"");
-                    break;
-                case "--ad-demo":
-                    o.Host.DemoAd = Value() is var kind && kind is "inter" or "video"
-                        ? kind
-                        : throw new ArgumentException("--ad-demo takes inter or video");
-                    break;
-                case "--help":
-                case "-h":
-                    throw new HelpRequestedException();
-                default:
-                    throw new ArgumentException($"unknown option \"{args[i]}\"");
+                throw new HelpRequestedException();
             }
+            var option = Array.Find(Table, row => row.Name == args[i]) ?? throw new ArgumentException($"unknown option \"{args[i]}\"");
+            if (i + 1 >= args.Count)
+            {
+                throw new ArgumentException($"{option.Name} needs a value");
+            }
+            option.Apply(o, args[++i]);
         }
         return o;
     }
+
+    /// <summary>
+    /// Makes the data folder when it does not exist yet, so that a folder that can never be made is told at
+    /// start. An existing folder that refuses writes is accepted: the game plays and says it cannot save.
+    /// </summary>
+    /// <exception cref="ArgumentException">The folder is a file or cannot be made.</exception>
+    public static void PrepareDataFolder(string folder)
+    {
+        if (File.Exists(folder))
+        {
+            throw new ArgumentException($"the data folder {folder} is a file");
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ArgumentException($"the data folder {folder} cannot be made: {e.Message}");
+        }
+    }
+
+    private static string MakeUsage()
+    {
+        var lines = new List<string> { "usage: Nestward [options]" };
+        foreach (var row in Table.Append(new Option("--help", "", "show this text", (_, _) => { })))
+        {
+            var head = $"  {row.Name} {row.ValueName}".PadRight(22);
+            var help = row.Help.Split('\n');
+            lines.Add(head + help[0]);
+            lines.AddRange(help.Skip(1).Select(more => new string(' ', 22) + more));
+        }
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    private static int WholeNumber(string name, string text, int min, int max) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max
+            ? n
+            : throw new ArgumentException($"{name} takes a whole number from {min.ToString(CultureInfo.InvariantCulture)}{(max == int.MaxValue ? " up" : " to " + max.ToString(CultureInfo.InvariantCulture))}, not \"{text}\"");
+
+    private static (int, int) WindowSize(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= MinWindowSide and <= MaxWindowSide && h is >= MinWindowSide and <= MaxWindowSide)
+        {
+            return (w, h);
+        }
+        throw new ArgumentException($"--size takes WIDTHxHEIGHT, each from {MinWindowSide} to {MaxWindowSide}, not \"{text}\"");
+    }
+
+    private static double Seconds(string name, string text, double max) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= max
+            ? s
+            : throw new ArgumentException($"{name} takes a number of seconds from 0 to {max.ToString(CultureInfo.InvariantCulture)}, not \"{text}\"");
+
+    private static string FolderPath(string name, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new ArgumentException($"{name} needs a folder, not an empty name") : text;
+
+    private static string ScreenshotFile(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text) || text.EndsWith('/'))
+        {
+            throw new ArgumentException($"--screenshot needs a file name, not \"{text}\"");
+        }
+        if (Directory.Exists(text))
+        {
+            throw new ArgumentException($"--screenshot {text} is a folder; give a file name such as {Path.Combine(text, "shot.png")}");
+        }
+        var parent = Path.GetDirectoryName(Path.GetFullPath(text));
+        if (parent is not null && !Directory.Exists(parent))
+        {
+            throw new ArgumentException($"--screenshot {text}: the folder {parent} does not exist");
+        }
+        return text;
+    }
+
+    /// <summary>One option: its name, the name of its value in the help, its help text (lines split by "\n") and how its value is read.</summary>
+    private sealed record Option(string Name, string ValueName, string Help, Action<DesktopOptions, string> Apply);
 
     /// <summary>Thrown when the user asked for the usage text.</summary>
     public sealed class HelpRequestedException : Exception

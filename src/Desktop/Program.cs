@@ -20,6 +20,19 @@ catch (ArgumentException e)
     return 2;
 }
 
+var dataDir = options.DataDir ?? DataPaths.Default();
+try
+{
+    DesktopOptions.PrepareDataFolder(dataDir);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"Nestward: {e.Message}");
+    return 2;
+}
+// Errors and warnings are kept whatever the game does with its log switch.
+Log.AddSink(FileLogSink.InFolder(dataDir));
+
 var window = RaylibWindow.TryOpen(NestwardGame.Title, out var problem, options.Width, options.Height);
 if (window is null)
 {
@@ -27,7 +40,6 @@ if (window is null)
     return 2;
 }
 
-var dataDir = options.DataDir ?? DataPaths.Default();
 var shaders = new RaylibShaders(Log.Warning);
 var renderer = new RaylibRenderer(shaders);
 var host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderResourceSource.BuiltIn()),

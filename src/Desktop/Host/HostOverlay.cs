@@ -10,7 +10,8 @@ namespace Desktop.Host;
 /// What the desktop host draws over the game: one top canvas, kept across scene loads, holding the
 /// full-window advert (a dim backdrop, an "Advertisement" card with a countdown and a close button),
 /// the banner strip at the bottom and the purchase prompt. Closing an advert before its countdown ends
-/// is a skip.
+/// is a skip. The countdown runs on the game's frames and stands still while the game is paused
+/// (the window minimised), so an advert nobody sees is never watched through.
 /// </summary>
 public sealed class HostOverlay : Behaviour
 {
@@ -27,7 +28,7 @@ public sealed class HostOverlay : Behaviour
     private GameObject? advert;
     private Text? countdown;
     private Text? closeCaption;
-    private double advertEnds;
+    private double advertLeft;
     private Action<bool>? advertDone;
     private GameObject? banner;
     private GameObject? prompt;
@@ -71,7 +72,7 @@ public sealed class HostOverlay : Behaviour
     public void ShowAdvert(string kind, double seconds, Action<bool> done)
     {
         advertDone = done;
-        advertEnds = Time.Realtime + seconds;
+        advertLeft = seconds;
         advert = Backdrop("Advert");
         var card = Box("Card", advert.Transform, 820, 1100, Card);
         Label(Place(Node("Title", card), 0, 80, 820, 110), "Advertisement", 84, Ink);
@@ -128,16 +129,19 @@ public sealed class HostOverlay : Behaviour
     {
         if (advert.Exists())
         {
+            if (!EngineRuntime.Current.IsPaused)
+            {
+                advertLeft -= Time.UnscaledDeltaTime;
+            }
             Tick();
         }
     }
 
     private void Tick()
     {
-        var left = advertEnds - Time.Realtime;
-        if (left > 0)
+        if (advertLeft > 0)
         {
-            countdown!.Value = string.Format(CultureInfo.InvariantCulture, "The advert ends in {0} s", (int)Math.Ceiling(left));
+            countdown!.Value = string.Format(CultureInfo.InvariantCulture, "The advert ends in {0} s", (int)Math.Ceiling(advertLeft));
         }
         else
         {
@@ -148,7 +152,7 @@ public sealed class HostOverlay : Behaviour
 
     private void CloseAdvert()
     {
-        var watched = Time.Realtime >= advertEnds;
+        var watched = advertLeft <= 0;
         Destroy(advert!);
         advert = null;
         CloseButton = null;

@@ -172,7 +172,7 @@ public sealed class EngineRuntime
             Routines.ResumeAll(true);
             RunDestroys();
             Scenes.RunPendingLoad();
-            Settings.FlushIfChanged();
+            Settings.FlushIfChanged(Time.Clock.RealtimeSeconds);
         }
         finally
         {
@@ -205,7 +205,7 @@ public sealed class EngineRuntime
     public void NotifyQuit()
     {
         Broadcast(b => b.CallApplicationQuit());
-        Settings.FlushIfChanged();
+        Settings.Save();
     }
 
     internal Component CreateComponent(Type type)

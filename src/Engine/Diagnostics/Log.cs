@@ -2,13 +2,14 @@ namespace Engine;
 
 /// <summary>
 /// The engine log. Tags go into the message ("[WS] connected"). <see cref="Enabled"/> is the
-/// process-wide switch; sinks that ignore it still hear every line.
+/// process-wide switch for ordinary lines; warnings and errors reach every sink whatever it says, and
+/// sinks that ignore it hear every line.
 /// </summary>
 public static class Log
 {
     private static readonly List<ILogSink> sinks = new() { new ConsoleLogSink() };
 
-    /// <summary>The process-wide switch.</summary>
+    /// <summary>The process-wide switch; it silences info lines only.</summary>
     public static bool Enabled { get; set; } = true;
 
     public static void AddSink(ILogSink sink)
@@ -53,7 +54,7 @@ public static class Log
         }
         foreach (var sink in targets)
         {
-            if (Enabled || sink.IgnoresSwitch)
+            if (Enabled || sink.IgnoresSwitch || entry.Level >= LogLevel.Warning)
             {
                 sink.Write(entry);
             }

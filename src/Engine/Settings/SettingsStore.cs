@@ -7,33 +7,62 @@ namespace Engine;
 /// <summary>
 /// Typed key/value settings kept in one JSON file. Changes are written at the end of a frame in which
 /// something changed, through a temporary file renamed over the old one, so a killed process loses at
-/// most that frame. A file that cannot be read is kept aside and the game starts from defaults.
+/// most that frame. A save that fails is retried with a growing pause and reported once per run of
+/// failures (<see cref="SaveFailed"/>); the values stay in memory meanwhile. A file that cannot be read
+/// at all is moved aside as "settings.json.corrupt.N" (or ignored when it cannot be moved) and the game
+/// starts from defaults; a single value of the wrong shape is dropped alone.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A settings file larger than this is refused as unreadable; the game's own stays far below.</summary>
+    public const long MaxFileBytes = 16L << 20;
+
+    /// <summary>The longest pause between two attempts of a failing save, in seconds.</summary>
+    public const double MaxRetrySeconds = 30;
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private bool changed;
+    private int failedSaves;
+    private double nextAttempt;
 
     private SettingsStore(string? path) => this.path = path;
 
     /// <summary>The file this store writes; none for an in-memory store.</summary>
     public string? FilePath => path;
 
+    /// <summary>Why the last save failed, while saves keep failing; null once one lands (and before any fails).</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Save attempts that failed since the last one landed.</summary>
+    public int FailedSaves => failedSaves;
+
+    /// <summary>Raised with <see cref="SaveProblem"/> when a save fails after the last one succeeded (once per run of failures).</summary>
+    public event Action<string>? SaveFailed;
+
     /// <summary>A store that never touches the disk.</summary>
     public static SettingsStore InMemory() => new(null);
 
-    /// <summary>Opens the store in a folder, reading what an earlier run saved.</summary>
+    /// <summary>
+    /// Opens the store in a folder, reading what an earlier run saved. It never fails: a folder that
+    /// cannot be made or a file that cannot be read is logged, and the store starts empty.
+    /// </summary>
     public static SettingsStore Open(string folder)
     {
-        Directory.CreateDirectory(folder);
         var store = new SettingsStore(Path.Combine(folder, FileName));
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"settings folder {folder} cannot be made ({e.Message}); settings stay in memory");
+        }
         store.Read();
         return store;
     }
-
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is long l ? unchecked((int)l) : fallback;
@@ -77,17 +106,15 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Writes now if anything changed.</summary>
-    public void Save() => FlushIfChanged();
+    /// <summary>Writes now if anything changed, whatever pause a failing save is in.</summary>
+    public void Save() => Flush(force: true, 0);
 
-    internal void FlushIfChanged()
+    /// <summary>The end-of-frame save: writes if anything changed, unless a failed save is still pausing before its next attempt.</summary>
+    internal void FlushIfChanged(double realtime) => Flush(force: false, realtime);
+
+    private void Flush(bool force, double realtime)
     {
-        if (!changed)
-        {
-            return;
-        }
-        changed = false;
-        if (path is null)
+        if (!changed || path is null || (!force && realtime < nextAttempt))
         {
             return;
         }
@@ -97,16 +124,48 @@ public sealed class SettingsStore
             File.WriteAllBytes(tmp, Serialize());
             File.Move(tmp, path, overwrite: true);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            changed = true;
-            Log.Exception(e, $"could not save settings to {path}");
+            TryDelete(tmp);
+            failedSaves++;
+            // 1, 2, 4 ... seconds, then every MaxRetrySeconds: a folder that stays unwritable costs almost nothing.
+            nextAttempt = realtime + Math.Min(MaxRetrySeconds, Math.Pow(2, failedSaves - 1));
+            if (SaveProblem is null)
+            {
+                SaveProblem = "progress cannot be saved: " + Reason(e);
+                Log.Error($"{SaveProblem} (writing {path}: {e.Message}); the game keeps its values and tries again");
+                SaveFailed?.Invoke(SaveProblem);
+            }
+            return;
         }
-        catch (UnauthorizedAccessException e)
+        changed = false;
+        if (SaveProblem is not null)
         {
-            changed = true;
-            Log.Exception(e, $"could not save settings to {path}");
+            Log.Warning($"settings saved again to {path} after {failedSaves} failed attempts");
+            SaveProblem = null;
         }
+        failedSaves = 0;
+        nextAttempt = 0;
+    }
+
+    /// <summary>What stopped a save, in words a player can act on; it names the folder.</summary>
+    private string Reason(Exception e)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        if (e is UnauthorizedAccessException)
+        {
+            return $"{folder} is not writable";
+        }
+        if (Directory.Exists(path))
+        {
+            return $"{path} is a folder";
+        }
+        // ENOSPC and ERROR_DISK_FULL.
+        if ((e.HResult & 0xFFFF) is 28 or 0x70 || e.Message.Contains("No space left", StringComparison.Ordinal))
+        {
+            return $"the disk holding {folder} is full";
+        }
+        return $"{folder}: {e.Message}";
     }
 
     private void Set(string key, object value)
@@ -157,38 +216,127 @@ public sealed class SettingsStore
         {
             return;
         }
+        // A save that died before its rename leaves its temporary file; the old file is still whole.
         var tmp = path + ".tmp";
-        if (File.Exists(tmp))
+        if (RegularFile.AnythingAt(tmp) && !TryDelete(tmp))
         {
-            // A save that died before its rename: the old file is still whole.
-            File.Delete(tmp);
+            Log.Warning($"left-over {tmp} cannot be removed");
         }
-        if (!File.Exists(path))
+        if (!RegularFile.AnythingAt(path))
         {
             return;
         }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            var root = doc.RootElement.GetProperty("values");
-            foreach (var entry in root.EnumerateObject())
-            {
-                var kind = entry.Value.EnumerateObject().Single();
-                values[entry.Name] = kind.Name switch
-                {
-                    "int" => kind.Value.GetInt64(),
-                    "float" => double.Parse(kind.Value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture),
-                    "string" => kind.Value.GetString()!,
-                    _ => throw new FormatException($"unknown value kind \"{kind.Name}\" for \"{entry.Name}\""),
-                };
-            }
+            ReadValues(RegularFile.ReadAllBytes(path, MaxFileBytes));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
             values.Clear();
-            var aside = path + ".corrupt";
-            File.Move(path, aside, overwrite: true);
-            Log.Error($"settings file {path} could not be read ({e.Message}); kept it as {aside} and started from defaults");
+            SetAside(e.Message);
+        }
+    }
+
+    /// <summary>Reads the values; a damaged file throws, a value of the wrong shape is dropped alone with a warning.</summary>
+    private void ReadValues(byte[] bytes)
+    {
+        var text = bytes.AsSpan();
+        if (text.StartsWith(Encoding.UTF8.Preamble))
+        {
+            text = text[3..];
+        }
+        using var doc = JsonDocument.Parse(text.ToArray());
+        if (doc.RootElement.ValueKind != JsonValueKind.Object
+            || !doc.RootElement.TryGetProperty("values", out var root)
+            || root.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("it has no \"values\" object");
+        }
+        foreach (var entry in root.EnumerateObject())
+        {
+            if (ReadValue(entry.Value) is { } value)
+            {
+                values[entry.Name] = value;
+            }
+            else
+            {
+                Log.Warning($"settings value \"{entry.Name}\" in {path} is not an int, float or string ({Shorten(entry.Value.GetRawText())}); dropped it");
+            }
+        }
+    }
+
+    /// <summary>A stored value: an object with exactly one of "int" (a whole number), "float" (a number as text) or "string"; none otherwise.</summary>
+    private static object? ReadValue(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            return null;
+        }
+        using var kinds = value.EnumerateObject();
+        if (!kinds.MoveNext())
+        {
+            return null;
+        }
+        var kind = kinds.Current;
+        if (kinds.MoveNext())
+        {
+            return null;
+        }
+        return (kind.Name, kind.Value.ValueKind) switch
+        {
+            ("int", JsonValueKind.Number) when kind.Value.TryGetInt64(out var l) => l,
+            ("float", JsonValueKind.String) when double.TryParse(kind.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) => d,
+            ("string", JsonValueKind.String) => kind.Value.GetString(),
+            _ => null,
+        };
+    }
+
+    /// <summary>Moves the unreadable file (or folder, or link) to the first free "settings.json.corrupt.N"; never over an older copy.</summary>
+    private void SetAside(string reason)
+    {
+        var aside = path + ".corrupt.1";
+        for (var n = 2; RegularFile.AnythingAt(aside); n++)
+        {
+            aside = path + ".corrupt." + n.ToString(CultureInfo.InvariantCulture);
+        }
+        try
+        {
+            if (Directory.Exists(path) && new DirectoryInfo(path!).LinkTarget is null)
+            {
+                Directory.Move(path!, aside);
+            }
+            else
+            {
+                File.Move(path!, aside, overwrite: false);
+            }
+            Log.Error($"settings file {path} could not be read ({reason}); kept it as {aside} and started from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"settings file {path} could not be read ({reason}) nor moved aside ({e.Message}); ignored it and started from defaults");
+        }
+    }
+
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "…";
+
+    /// <summary>Deletes a file, a link or an empty folder; false when it stays.</summary>
+    private static bool TryDelete(string file)
+    {
+        try
+        {
+            if (Directory.Exists(file) && new DirectoryInfo(file).LinkTarget is null)
+            {
+                Directory.Delete(file);
+            }
+            else
+            {
+                File.Delete(file);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using GameClient;
 using UI;
 
@@ -7,6 +8,8 @@ namespace Game.Boot;
 public static class ScreenHooks
 {
     private static Action<string>? otherTipHook;
+    private static EngineRuntime? runtime;
+    private static string? pendingSaveProblem;
 
     /// <summary>Connects the hooks.</summary>
     public static void Install()
@@ -17,6 +20,9 @@ public static class ScreenHooks
         GameManager.OnTip += ShowTip;
         PlayerModule.ShowTipHook = ShowTip;
         BGManager.FadeOutIn = Black.FadeOutIn;
+        runtime = EngineRuntime.Current;
+        runtime.Settings.SaveFailed += ShowSaveProblem;
+        runtime.FrameStarting += ShowPendingSaveProblem;
     }
 
     /// <summary>Disconnects the hooks again (a test that started the game leaves the next one clean).</summary>
@@ -30,6 +36,13 @@ public static class ScreenHooks
             otherTipHook = null;
         }
         BGManager.FadeOutIn = null;
+        if (runtime is not null)
+        {
+            runtime.Settings.SaveFailed -= ShowSaveProblem;
+            runtime.FrameStarting -= ShowPendingSaveProblem;
+            runtime = null;
+        }
+        pendingSaveProblem = null;
     }
 
     /// <summary>The win dialog, when the screen root is up.</summary>
@@ -42,4 +55,20 @@ public static class ScreenHooks
     }
 
     private static void ShowTip(string text) => CommonTip.Show(text);
+
+    /// <summary>A save that failed is told to the player once; before the tip root is up the tip waits for it.</summary>
+    private static void ShowSaveProblem(string problem)
+    {
+        pendingSaveProblem = problem;
+        ShowPendingSaveProblem();
+    }
+
+    private static void ShowPendingSaveProblem()
+    {
+        if (pendingSaveProblem is not null && ModTip.Ins is not null)
+        {
+            CommonTip.Show(pendingSaveProblem);
+            pendingSaveProblem = null;
+        }
+    }
 }

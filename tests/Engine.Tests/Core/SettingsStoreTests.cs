@@ -61,7 +61,7 @@ public sealed class SettingsStoreTests : IDisposable
         var store = SettingsStore.Open(folder);
 
         Assert.False(store.HasKey("a"));
-        Assert.Equal("{ \"values\": { \"a\": ", File.ReadAllText(file + ".corrupt"));
+        Assert.Equal("{ \"values\": { \"a\": ", File.ReadAllText(file + ".corrupt.1"));
         Assert.False(File.Exists(file));
         Assert.Contains(t.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("kept it as"));
     }

@@ -75,7 +75,7 @@ public sealed class MainRoadTests : IDisposable
     /// Plays the solver's answer for the board as it stands, one drag per run of steps of a piece in one
     /// direction; the answer ends with the way out clear, so a last drag takes the bird to the exit.
     /// </summary>
-    private static void Solve(MenuGame game, GameManager manager)
+    internal static void Solve(MenuGame game, GameManager manager)
     {
         var boxes = new List<Box>();
         manager.Board.FillSolverInput(boxes, out var target, out var fishId);
