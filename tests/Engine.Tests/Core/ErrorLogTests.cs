@@ -3,6 +3,7 @@ using Engine.Tests.Support;
 namespace Engine.Tests.Core;
 
 /// <summary>Errors and warnings reach the log file and standard error even while the game has switched its log off.</summary>
+[Collection(nameof(ProcessWideLog))]
 public sealed class ErrorLogTests : IDisposable
 {
     private readonly TestHost t = new();
