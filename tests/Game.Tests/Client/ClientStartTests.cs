@@ -25,6 +25,7 @@ public sealed class ClientStartTests : IDisposable
     public void A_headless_start_runs_the_thirteen_modules_in_order_and_is_inited_after_the_start_callback()
     {
         Assert.False(Client.IsInited);
+        new GameObject("Utility").AddComponent<Utility>();
         var client = Client.Create();
         bool? initedInCallback = null;
 
