@@ -95,15 +95,33 @@ public class SolverTests
     }
 
     [Fact]
-    public void Two_layouts_with_one_hash_are_both_kept()
+    public void Two_layouts_with_one_home_slot_are_both_kept_and_a_repeat_is_refused()
     {
         var visited = new VisitedSet(16);
+        var other = Enumerable.Range(2, 1000).Select(k => (ulong)k).First(k => visited.SlotOf(k) == visited.SlotOf(1));
 
-        Assert.True(visited.Add(hash: 7, key: 1));
-        Assert.True(visited.Add(hash: 7, key: 2));
-        Assert.False(visited.Add(hash: 7, key: 1));
+        Assert.True(visited.Add(1));
+        Assert.True(visited.Add(other));
+        Assert.False(visited.Add(1));
+        Assert.False(visited.Add(other));
         Assert.Equal(2, visited.Count);
-        Assert.Equal(1, visited.Collisions);
+    }
+
+    [Fact]
+    public void The_visited_set_holds_every_key_across_growth_and_empties_for_the_next_search()
+    {
+        var visited = new VisitedSet(16);
+        var keys = Enumerable.Range(0, 5000).Select(i => (ulong)i * 0x9249_2492_4925UL % (1UL << 60)).Distinct().ToList();
+
+        Assert.All(keys, key => Assert.True(visited.Add(key)));
+        Assert.All(keys, key => Assert.False(visited.Add(key)));
+        Assert.Equal(keys.Count, visited.Count);
+
+        visited.Clear();
+        Assert.Equal(0, visited.Count);
+        Assert.True(visited.Add(keys[^1]));
+        Assert.True(visited.Add(0));
+        Assert.False(visited.Add(0));
     }
 
     [Fact]

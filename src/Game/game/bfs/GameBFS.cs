@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Game.BFS;
@@ -11,8 +12,11 @@ namespace Game.BFS;
 /// counts as the same step, so a two-cell slide costs one step. The answer leaves out the last move.
 /// </summary>
 /// <remarks>
-/// A layout is one exact key (each piece's moving coordinate in 3 bits, in list order) plus its
-/// 64-bit Zobrist hash, both updated per move; nothing else is copied per state.
+/// A layout is one exact key: each piece's moving coordinate in 3 bits, in list order. The search
+/// keeps its states in flat arrays in the order they were queued (the queue is the range from the
+/// head to the end), each with its parent's index and its move, and reuses those arrays and the
+/// visited table from search to search. A piece is tried only along its own axis, and a step only
+/// into cells that the occupancy mask shows free. Each layout's Zobrist hash follows from its key.
 /// </remarks>
 public sealed class GameBFS
 {
@@ -36,14 +40,24 @@ public sealed class GameBFS
 
     private const int PositionBits = 3;
     private const int PositionsPerBox = 8;
+    private const int NoParent = -1;
+
+    /// <summary>Marks a stored move as the second cell of a slide, which keeps its parent's step.</summary>
+    private const byte Continuation = 0x80;
 
     private static readonly Cell[] directions = [new(0, -1), new(1, 0), new(0, 1), new(-1, 0)];
 
     private readonly SolverLog log;
     private readonly int expansionLimit;
-    private readonly VisitedSet zHash = new(1 << 14);
-    private readonly Queue<GameState> queue = new();
+    private readonly VisitedSet visited = new(1 << 8);
     private readonly List<MoveAction> moveActions = [];
+
+    // The states of the current search, in the order they were queued.
+    private ulong[] stateKeys = new ulong[1 << 10];
+    private int[] parents = new int[1 << 10];
+    private byte[] moves = new byte[1 << 10];
+    private int stateCount;
+    private int head;
 
     // Per-search tables, by piece index (× PositionsPerBox + position where a position is involved).
     private readonly BoxType[] kinds = new BoxType[MaxBoxes];
@@ -52,8 +66,16 @@ public sealed class GameBFS
     private readonly int[] lastPosition = new int[MaxBoxes];
     private readonly ulong[] cellMasks = new ulong[MaxBoxes * PositionsPerBox];
     private readonly ulong[] hashParts = new ulong[MaxBoxes * PositionsPerBox];
+
+    // The pieces that can move, each with its two directions in table order: the step (+1 or -1
+    // along its axis) and the direction index.
+    private readonly int[] movers = new int[MaxBoxes];
+    private readonly int[] firstStep = new int[MaxBoxes];
+    private readonly int[] firstDirection = new int[MaxBoxes];
+    private int moverCount;
     private int boxCount;
     private int goalPosition;
+    private ulong emptyBoardHash;
 
     /// <summary>Builds the direction table and fills the key table from <paramref name="seed"/>.</summary>
     /// <param name="seed">Seed of the key table; answers do not depend on it.</param>
@@ -64,6 +86,13 @@ public sealed class GameBFS
         this.log = log ?? SolverLog.Default;
         this.expansionLimit = expansionLimit;
         InitZobristHash(seed);
+        for (var x = 0; x < Column; x++)
+        {
+            for (var y = 0; y < Row; y++)
+            {
+                emptyBoardHash ^= ZobristHash.Key[x, y].Value[(int)BoxType.Empty];
+            }
+        }
     }
 
     /// <summary>Unit cell offsets: 0 down, 1 right, 2 up, 3 left; the order of expansion and the meaning of <see cref="MoveAction.Direction"/>.</summary>
@@ -88,18 +117,16 @@ public sealed class GameBFS
     public int ExpandedStates { get; private set; }
 
     /// <summary>Layouts queued in the current search.</summary>
-    public int VisitedStates => zHash.Count;
-
-    /// <summary>Layouts in the current search that shared a hash with another layout (kept apart by their keys).</summary>
-    public int HashCollisions => zHash.Collisions;
+    public int VisitedStates => visited.Count;
 
     /// <summary>Empties the previous search; run it before every search.</summary>
     public void InitGame()
     {
         Result = 0;
         ExpandedStates = 0;
-        zHash.Clear();
-        queue.Clear();
+        visited.Clear();
+        stateCount = 0;
+        head = 0;
         moveActions.Clear();
     }
 
@@ -125,10 +152,9 @@ public sealed class GameBFS
         {
             key |= (ulong)(alongRow[i] ? boxes[i].X : boxes[i].Y) << (PositionBits * i);
         }
-        var hash = GetZobristHash(ZobristHash, GetBoard(boxes), boxes);
-        StartState = new GameState(key, hash, default, 0, null);
-        zHash.Add(hash, key);
-        queue.Enqueue(StartState);
+        StartState = new GameState(key, HashOf(key), default, 0, null);
+        visited.Add(key);
+        Push(key, NoParent, 0);
 
         if (ResolveGame())
         {
@@ -207,8 +233,18 @@ public sealed class GameBFS
         return boxes;
     }
 
-    /// <summary>The states still queued when the search stopped.</summary>
-    internal IEnumerable<GameState> QueuedStates => queue;
+    /// <summary>The states still queued when the search stopped, each with its chain of parents.</summary>
+    internal IEnumerable<GameState> QueuedStates
+    {
+        get
+        {
+            var made = new Dictionary<int, GameState>();
+            for (var i = head; i < stateCount; i++)
+            {
+                yield return StateAt(i, made);
+            }
+        }
+    }
 
     private static IEnumerable<Cell> CellsOf(Box box)
     {
@@ -250,7 +286,7 @@ public sealed class GameBFS
         return new CellState(value);
     }
 
-    /// <summary>Checks the pieces and fills the per-piece tables: cell masks and hash parts for every position on the piece's line.</summary>
+    /// <summary>Checks the pieces and fills the per-piece tables: cell masks and hash parts for every position on the piece's line, and the directions each piece may take.</summary>
     private void Prepare(List<Box> boxes, int fishId)
     {
         if (boxes.Count > MaxBoxes)
@@ -262,6 +298,7 @@ public sealed class GameBFS
             throw new ArgumentException($"no piece with id {fishId} among {boxes.Count}", nameof(fishId));
         }
         boxCount = boxes.Count;
+        moverCount = 0;
         var occupied = 0UL;
         for (var i = 0; i < boxCount; i++)
         {
@@ -304,22 +341,44 @@ public sealed class GameBFS
                 cellMasks[(i * PositionsPerBox) + position] = mask;
                 hashParts[(i * PositionsPerBox) + position] = part;
             }
+
+            // Directions are tried in table order: a row piece goes right (1) before left (3), a
+            // column piece down (0) before up (2).
+            if (kind is BoxType.Horizontal2 or BoxType.Horizontal3)
+            {
+                AddMover(i, step: 1, direction: 1);
+            }
+            else if (kind is BoxType.Vertical2 or BoxType.Vertical3)
+            {
+                AddMover(i, step: -1, direction: 0);
+            }
         }
     }
 
+    private void AddMover(int box, int step, int direction)
+    {
+        movers[moverCount] = box;
+        firstStep[moverCount] = step;
+        firstDirection[moverCount] = direction;
+        moverCount++;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool ResolveGame()
     {
         var counter = -1;
-        while (queue.Count > 0)
+        var fishShift = PositionBits * (FishBoxId - 1);
+        while (head < stateCount)
         {
-            var state = queue.Dequeue();
-            if (IsEscaped(state))
+            var state = head++;
+            var key = stateKeys[state];
+            if ((int)(key >> fishShift & (PositionsPerBox - 1)) == goalPosition)
             {
                 Result++;
                 OutputRecord(state);
                 break;
             }
-            SearchNewGameStates(state);
+            SearchNewGameStates(state, key);
             ExpandedStates++;
             counter++;
             if (counter >= expansionLimit)
@@ -331,100 +390,132 @@ public sealed class GameBFS
         return Result > 0;
     }
 
-    private bool IsEscaped(GameState state) => PositionOf(state.Key, FishBoxId - 1) == goalPosition;
+    private static int PositionOf(ulong key, int boxId) => (int)(key >> (PositionBits * boxId)) & (PositionsPerBox - 1);
 
-    private int PositionOf(ulong key, int boxId) => (int)(key >> (PositionBits * boxId)) & (PositionsPerBox - 1);
-
-    /// <summary>Every piece from index 0, every direction in table order.</summary>
-    private void SearchNewGameStates(GameState state)
+    /// <summary>
+    /// Every piece from index 0, each along its axis in direction-table order. A move that makes a new
+    /// layout is followed by its continuation, one more cell the same way: a piece never turns, and
+    /// never goes straight back. The move that undoes the state's own move is not tried: it can only
+    /// lead back to a layout already seen.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SearchNewGameStates(int state, ulong key)
     {
+        var masks = cellMasks;
         var occupied = 0UL;
         for (var i = 0; i < boxCount; i++)
         {
-            occupied |= cellMasks[(i * PositionsPerBox) + PositionOf(state.Key, i)];
+            occupied |= masks[(i * PositionsPerBox) + PositionOf(key, i)];
         }
-        for (var boxId = 0; boxId < boxCount; boxId++)
+
+        // The undoing move: the same piece in the reverse direction (none for the start state).
+        var undone = parents[state] == NoParent ? -1 : ((moves[state] & 0x7C) | ((moves[state] + 2) & 3));
+
+        for (var m = 0; m < moverCount; m++)
         {
-            var position = PositionOf(state.Key, boxId);
-            var others = occupied & ~cellMasks[(boxId * PositionsPerBox) + position];
-            for (var direction = 0; direction < directions.Length; direction++)
+            var box = movers[m];
+            var shift = PositionBits * box;
+            var position = (int)(key >> shift) & (PositionsPerBox - 1);
+            var row = box * PositionsPerBox;
+            var others = occupied & ~masks[row + position];
+            var cleared = key & ~((ulong)(PositionsPerBox - 1) << shift);
+            var step = firstStep[m];
+            var direction = firstDirection[m];
+            for (var turn = 0; turn < 2; turn++, step = -step, direction += 2)
             {
-                TrySearchBoxNewState(state, others, boxId, position, direction);
+                var move = (box << 2) | direction;
+                var next = position + step;
+                if (move == undone || (uint)next > (uint)lastPosition[box] || (masks[row + next] & others) != 0)
+                {
+                    continue;
+                }
+                var moved = cleared | ((ulong)next << shift);
+                if (!visited.Add(moved))
+                {
+                    continue;
+                }
+                var first = Push(moved, state, (byte)move);
+                var further = next + step;
+                if ((uint)further <= (uint)lastPosition[box] && (masks[row + further] & others) == 0)
+                {
+                    var slid = cleared | ((ulong)further << shift);
+                    if (visited.Add(slid))
+                    {
+                        Push(slid, first, (byte)(move | Continuation));
+                    }
+                }
             }
         }
     }
 
-    /// <summary>
-    /// One move and, when its layout is new, its continuation: one more cell the same way. The
-    /// continuation may turn no other way, since a piece only moves along its own axis and never
-    /// straight back.
-    /// </summary>
-    private void TrySearchBoxNewState(GameState state, ulong others, int boxId, int position, int direction)
+    /// <summary>Queues a new layout; the arrays double when full and are kept for the next search.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Push(ulong key, int parent, byte move)
     {
-        var moved = CanBoxMove(others, boxId, position, direction);
-        if (moved < 0)
+        if (stateCount == stateKeys.Length)
         {
-            return;
+            var size = stateCount * 2;
+            Array.Resize(ref stateKeys, size);
+            Array.Resize(ref parents, size);
+            Array.Resize(ref moves, size);
         }
-        var first = AddNewState(state, boxId, position, moved, direction);
-        if (first is null)
-        {
-            return;
-        }
-        var further = CanBoxMove(others, boxId, moved, direction);
-        if (further >= 0 && AddNewState(first, boxId, moved, further, direction) is { } second)
-        {
-            second.Step--;
-        }
+        stateKeys[stateCount] = key;
+        parents[stateCount] = parent;
+        moves[stateCount] = move;
+        return stateCount++;
     }
 
-    /// <summary>The piece's new position after one cell in <paramref name="direction"/>, or -1 when it may not go there.</summary>
-    private int CanBoxMove(ulong others, int boxId, int position, int direction)
+    /// <summary>The Zobrist hash of a layout of the current search, from the empty board's hash and each piece's part.</summary>
+    private ulong HashOf(ulong key)
     {
-        var kind = kinds[boxId];
-        var step = (kind, direction) switch
+        var hash = emptyBoardHash;
+        for (var i = 0; i < boxCount; i++)
         {
-            (BoxType.Horizontal2 or BoxType.Horizontal3, 1) => 1,
-            (BoxType.Horizontal2 or BoxType.Horizontal3, 3) => -1,
-            (BoxType.Vertical2 or BoxType.Vertical3, 2) => 1,
-            (BoxType.Vertical2 or BoxType.Vertical3, 0) => -1,
-            _ => 0,
-        };
-        var next = position + step;
-        if (step == 0 || next < 0 || next > lastPosition[boxId])
-        {
-            return -1;
+            hash ^= hashParts[(i * PositionsPerBox) + PositionOf(key, i)];
         }
-        return (cellMasks[(boxId * PositionsPerBox) + next] & others) == 0 ? next : -1;
+        return hash;
     }
 
-    /// <summary>Queues the layout made by moving one piece, unless it was seen; only a new layout makes a state.</summary>
-    private GameState? AddNewState(GameState parent, int boxId, int from, int to, int direction)
+    private static MoveAction MoveOf(byte move) => new((move & 0x7F) >> 2, move & 3);
+
+    /// <summary>Search depth: one per move from the start, a slide's second cell counting with its first.</summary>
+    private int StepOf(int state)
     {
-        var shift = PositionBits * boxId;
-        var key = (parent.Key & ~((ulong)(PositionsPerBox - 1) << shift)) | ((ulong)to << shift);
-        var hash = parent.Hash
-            ^ hashParts[(boxId * PositionsPerBox) + from]
-            ^ hashParts[(boxId * PositionsPerBox) + to];
-        if (!zHash.Add(hash, key))
+        var step = 0;
+        for (var s = state; parents[s] != NoParent; s = parents[s])
         {
-            return null;
+            if ((moves[s] & Continuation) == 0)
+            {
+                step++;
+            }
         }
-        var state = new GameState(key, hash, new MoveAction(boxId, direction), parent.Step + 1, parent);
-        queue.Enqueue(state);
+        return step;
+    }
+
+    private GameState StateAt(int index, Dictionary<int, GameState> made)
+    {
+        if (made.TryGetValue(index, out var known))
+        {
+            return known;
+        }
+        var parent = parents[index] == NoParent ? null : StateAt(parents[index], made);
+        var state = parent is null
+            ? StartState!
+            : new GameState(stateKeys[index], HashOf(stateKeys[index]), MoveOf(moves[index]), StepOf(index), parent);
+        made[index] = state;
         return state;
     }
 
     /// <summary>The moves from the start to the goal's parent: the goal's own move is left to the player.</summary>
-    private void OutputRecord(GameState goal)
+    private void OutputRecord(int goal)
     {
-        log.Log(string.Format(CultureInfo.InvariantCulture, "Find Result. Step: {0}", goal.Step));
-        for (var state = goal.Parent; state is not null; state = state.Parent)
+        if (log.IsListening)
         {
-            if (state.Step > 0)
-            {
-                moveActions.Add(state.Move);
-            }
+            log.Log(string.Format(CultureInfo.InvariantCulture, "Find Result. Step: {0}", StepOf(goal)));
+        }
+        for (var state = parents[goal]; state != NoParent && parents[state] != NoParent; state = parents[state])
+        {
+            moveActions.Add(MoveOf(moves[state]));
         }
         moveActions.Reverse();
     }

@@ -1,96 +1,122 @@
+using System.Buffers;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace Game.BFS;
 
 /// <summary>
-/// The visited set: open addressing on the Zobrist hash, where a hash match counts only when the
-/// exact key matches too, so two layouts are never taken for one. Emptying it is O(1) (a
-/// generation mark), and its arrays are kept for the next search.
+/// The visited set: open addressing with linear probing over the layouts' exact keys, one 64-bit
+/// slot per entry (the key with its top bit set; a zero slot is free), so two layouts are never taken
+/// for one and a probe touches one array. Only the part of the table that the last search used is
+/// cleared, so a small search after a large one costs no more than a small search; the table itself
+/// is kept for the next search.
 /// </summary>
+/// <remarks>Keys use at most 63 bits (3 bits for each of at most 21 pieces), which leaves the top bit free.</remarks>
 internal sealed class VisitedSet
 {
-    private ulong[] hashes;
-    private ulong[] keys;
-    private uint[] marks;
-    private uint generation = 1;
+    private const ulong Occupied = 1UL << 63;
+    private const ulong Fibonacci = 0x9E37_79B9_7F4A_7C15;
+
+    private readonly int smallest;
+    private ulong[] slots;
+    private int capacity;
+    private int shift;
 
     public VisitedSet(int capacity)
     {
-        capacity = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(capacity, 16));
-        hashes = new ulong[capacity];
-        keys = new ulong[capacity];
-        marks = new uint[capacity];
+        smallest = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(capacity, 16));
+        slots = new ulong[smallest];
+        SetCapacity(smallest);
     }
 
     /// <summary>Layouts held.</summary>
     public int Count { get; private set; }
 
-    /// <summary>Layouts met whose hash equalled a held layout's hash but whose key did not, since the last <see cref="Clear"/>.</summary>
-    public int Collisions { get; private set; }
-
+    /// <summary>Empties the set: clears the slots in use and goes back to the smallest table.</summary>
     public void Clear()
     {
+        Array.Clear(slots, 0, capacity);
         Count = 0;
-        Collisions = 0;
-        generation++;
-        if (generation == 0)
-        {
-            Array.Clear(marks);
-            generation = 1;
-        }
+        SetCapacity(smallest);
     }
 
     /// <summary>Adds a layout; false when it is held already.</summary>
-    public bool Add(ulong hash, ulong key)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool Add(ulong key)
     {
-        if ((Count + 1) * 2 > marks.Length)
+        if (Count * 2 >= capacity)
         {
             Grow();
         }
-        var mask = marks.Length - 1;
-        var i = (int)hash & mask;
-        while (marks[i] == generation)
+        var entry = key | Occupied;
+        var mask = capacity - 1;
+        var i = SlotOf(key);
+        while (true)
         {
-            if (hashes[i] == hash)
+            var held = slots[i];
+            if (held == entry)
             {
-                if (keys[i] == key)
-                {
-                    return false;
-                }
-                Collisions++;
+                return false;
+            }
+            if (held == 0)
+            {
+                slots[i] = entry;
+                Count++;
+                return true;
             }
             i = (i + 1) & mask;
         }
-        Place(i, hash, key);
-        Count++;
-        return true;
     }
 
-    private void Place(int i, ulong hash, ulong key)
+    /// <summary>
+    /// Reads a key's home slot and gives the slot back, to be mixed into a value the caller keeps:
+    /// reading the slots of a whole batch of keys before adding them lets the processor fetch them at
+    /// once instead of one after another.
+    /// </summary>
+    public ulong Touch(ulong key) => slots[SlotOf(key)];
+
+    /// <summary>The home slot of a key: the top bits of its Fibonacci product, which spreads the packed 3-bit fields.</summary>
+    internal int SlotOf(ulong key) => (int)((key ^ (key >> 31)) * Fibonacci >> shift);
+
+    private void SetCapacity(int size)
     {
-        marks[i] = generation;
-        hashes[i] = hash;
-        keys[i] = key;
+        capacity = size;
+        shift = 64 - BitOperations.Log2((uint)size);
     }
 
+    /// <summary>Doubles the table in use, within the kept array while it is large enough, and puts every entry back.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Grow()
     {
-        var (oldHashes, oldKeys, oldMarks) = (hashes, keys, marks);
-        var capacity = oldMarks.Length * 2;
-        hashes = new ulong[capacity];
-        keys = new ulong[capacity];
-        marks = new uint[capacity];
-        var mask = capacity - 1;
-        for (var j = 0; j < oldMarks.Length; j++)
+        var held = ArrayPool<ulong>.Shared.Rent(Count);
+        var n = 0;
+        for (var i = 0; i < capacity; i++)
         {
-            if (oldMarks[j] != generation)
+            if (slots[i] != 0)
             {
-                continue;
+                held[n++] = slots[i];
             }
-            var i = (int)oldHashes[j] & mask;
-            while (marks[i] == generation)
+        }
+        var size = capacity * 2;
+        if (size > slots.Length)
+        {
+            slots = new ulong[size];
+        }
+        else
+        {
+            Array.Clear(slots, 0, size);
+        }
+        SetCapacity(size);
+        var mask = size - 1;
+        for (var j = 0; j < n; j++)
+        {
+            var i = SlotOf(held[j] & ~Occupied);
+            while (slots[i] != 0)
             {
                 i = (i + 1) & mask;
             }
-            Place(i, oldHashes[j], oldKeys[j]);
+            slots[i] = held[j];
         }
+        ArrayPool<ulong>.Shared.Return(held);
     }
 }
