@@ -162,12 +162,18 @@ public abstract class UITweener : Behaviour
         comp.style = Style.Once;
         comp.animationCurve = AnimationCurve.Identity();
         comp.Enabled = true;
+        comp.ApplyAtOnceWithoutDuration();
+        return comp;
+    }
+
+    /// <summary>The last step of a tween's own Begin: with no duration, applies the new end value at once and leaves the tween disabled.</summary>
+    protected void ApplyAtOnceWithoutDuration()
+    {
         if (duration <= 0f)
         {
-            comp.Sample(1f, true);
-            comp.Enabled = false;
+            Sample(1f, true);
+            Enabled = false;
         }
-        return comp;
     }
 
     /// <summary>Applies a shaped factor to the property.</summary>
