@@ -50,8 +50,8 @@ public static class RegularFile
     /// <summary>The whole file, when it is a plain file of at most <paramref name="maxBytes"/> bytes.</summary>
     /// <exception cref="IOException">It is missing, not a plain file, too large, or cannot be read.</exception>
     /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
-    /// <exception cref="OperationCanceledException"><paramref name="cancel"/> was signalled.</exception>
-    public static byte[] ReadAllBytes(string path, long maxBytes, CancellationToken cancel = default, Action<long, long>? progress = null)
+    /// <exception cref="TimeoutException"><paramref name="expired"/> said so between two chunks.</exception>
+    public static byte[] ReadAllBytes(string path, long maxBytes, Func<bool>? expired = null)
     {
         switch (Problem(path))
         {
@@ -73,14 +73,16 @@ public static class RegularFile
         int n;
         while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
         {
-            cancel.ThrowIfCancellationRequested();
+            if (expired?.Invoke() == true)
+            {
+                throw new TimeoutException($"reading {path} took too long");
+            }
             // The file may grow while it is read.
             if (body.Length + n > maxBytes)
             {
                 throw new IOException($"{path} grew past the {Size(maxBytes)} allowed while it was read");
             }
             body.Write(buffer, 0, n);
-            progress?.Invoke(body.Length, length);
         }
         return body.ToArray();
     }

@@ -12,8 +12,27 @@ public static class Png
     private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    /// <summary>Width, height and pixels of a PNG file; a bad file throws <see cref="InvalidDataException"/>.</summary>
+    /// <summary>The widest and tallest picture read, in pixels; larger ones are refused before anything is allocated.</summary>
+    public const int MaxSide = 16384;
+
+    /// <summary>The most pixels a picture read may have (256 MB of pixels in memory).</summary>
+    public const long MaxPixels = 64L << 20;
+
+    /// <summary>Width, height and pixels of a PNG file; a bad file throws <see cref="InvalidDataException"/> and nothing else.</summary>
     public static (int Width, int Height, Color32[] Pixels) Decode(ReadOnlySpan<byte> data)
+    {
+        try
+        {
+            return DecodeChecked(data);
+        }
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or OverflowException)
+        {
+            // Whatever the checks below miss is still a damaged file, never a crash.
+            throw new InvalidDataException($"PNG file is damaged ({e.Message})", e);
+        }
+    }
+
+    private static (int Width, int Height, Color32[] Pixels) DecodeChecked(ReadOnlySpan<byte> data)
     {
         if (data.Length < 8 || !data[..8].SequenceEqual(Signature))
         {
@@ -27,24 +46,18 @@ public static class Png
         var pos = 8;
         while (pos + 8 <= data.Length)
         {
-            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(data[pos..]);
+            var announced = BinaryPrimitives.ReadUInt32BigEndian(data[pos..]);
             var type = System.Text.Encoding.ASCII.GetString(data.Slice(pos + 4, 4));
-            if (length < 0 || pos + 12 + length > data.Length)
+            if (pos + 12L + announced > data.Length)
             {
                 throw new InvalidDataException($"PNG chunk {type} runs past the end of the file");
             }
+            var length = (int)announced;
             var body = data.Slice(pos + 8, length);
             switch (type)
             {
                 case "IHDR":
-                    width = (int)BinaryPrimitives.ReadUInt32BigEndian(body);
-                    height = (int)BinaryPrimitives.ReadUInt32BigEndian(body[4..]);
-                    depth = body[8];
-                    colorType = body[9];
-                    if (body[12] != 0)
-                    {
-                        throw new InvalidDataException("interlaced PNG files are not supported");
-                    }
+                    (width, height, depth, colorType) = ReadHeader(body);
                     break;
                 case "PLTE":
                     palette = body.ToArray();
@@ -65,15 +78,15 @@ public static class Png
         {
             throw new InvalidDataException("PNG file has no image header");
         }
-        var channels = colorType switch
+        if (idat.Length == 0)
         {
-            0 => 1,
-            2 => 3,
-            3 => 1,
-            4 => 2,
-            6 => 4,
-            _ => throw new InvalidDataException($"PNG colour type {colorType} is not supported"),
-        };
+            throw new InvalidDataException("PNG file has no image data");
+        }
+        if (colorType == 3 && palette is null)
+        {
+            throw new InvalidDataException("PNG palette picture has no palette");
+        }
+        var channels = Channels(colorType);
         var bitsPerPixel = channels * depth;
         var stride = (width * bitsPerPixel + 7) / 8;
         var bpp = Math.Max(1, bitsPerPixel / 8);
@@ -98,6 +111,50 @@ public static class Png
         }
         return (width, height, pixels);
     }
+
+    /// <summary>The image header: size, bit depth and colour type, each checked against what PNG allows.</summary>
+    private static (int Width, int Height, int Depth, int ColorType) ReadHeader(ReadOnlySpan<byte> body)
+    {
+        if (body.Length != 13)
+        {
+            throw new InvalidDataException($"PNG image header is {body.Length} bytes long, not 13");
+        }
+        var width = BinaryPrimitives.ReadUInt32BigEndian(body);
+        var height = BinaryPrimitives.ReadUInt32BigEndian(body[4..]);
+        int depth = body[8], colorType = body[9];
+        if (width == 0 || height == 0 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+        {
+            throw new InvalidDataException($"PNG picture size {width}x{height} is outside 1 to {MaxSide} a side and {MaxPixels} pixels");
+        }
+        var depths = colorType switch
+        {
+            0 => new[] { 1, 2, 4, 8, 16 },
+            3 => new[] { 1, 2, 4, 8 },
+            2 or 4 or 6 => new[] { 8, 16 },
+            _ => throw new InvalidDataException($"PNG colour type {colorType} is not supported"),
+        };
+        if (!depths.Contains(depth))
+        {
+            throw new InvalidDataException($"PNG bit depth {depth} is not valid for colour type {colorType}");
+        }
+        if (body[10] != 0 || body[11] != 0)
+        {
+            throw new InvalidDataException($"PNG compression method {body[10]} or filter method {body[11]} is not valid");
+        }
+        if (body[12] != 0)
+        {
+            throw new InvalidDataException("interlaced PNG files are not supported");
+        }
+        return ((int)width, (int)height, depth, colorType);
+    }
+
+    private static int Channels(int colorType) => colorType switch
+    {
+        0 or 3 => 1,
+        2 => 3,
+        4 => 2,
+        _ => 4,
+    };
 
     /// <summary>An RGBA PNG file of the pixels.</summary>
     public static byte[] Encode(int width, int height, ReadOnlySpan<Color32> pixels)

@@ -5,10 +5,22 @@ namespace Engine;
 /// <summary>
 /// Resource files inside a zip archive held in memory (a downloaded bundle). Entries are read, never
 /// extracted. An archive with an entry whose name would leave the resource root ("../x", "/x", "C:x")
-/// is refused as a whole: a bundle is data laid out like the resource folder and nothing else.
+/// is refused as a whole: a bundle is data laid out like the resource folder and nothing else. So is
+/// one with an entry that would inflate past <see cref="MaxEntryBytes"/> or, past a megabyte, to more
+/// than <see cref="MaxRatio"/> times its packed size (a zip bomb); an entry that inflates past what its
+/// header announced fails when it is read.
 /// </summary>
 public sealed class ZipResourceSource : IResourceSource, IDisposable
 {
+    /// <summary>The largest file a bundle may hold, inflated.</summary>
+    public const long MaxEntryBytes = 64L << 20;
+
+    /// <summary>How many times its packed size an entry may inflate to (entries over a megabyte).</summary>
+    public const long MaxRatio = 100;
+
+    /// <summary>Entries up to this size may pack as tightly as they like.</summary>
+    private const long RatioFloorBytes = 1L << 20;
+
     private readonly ZipArchive archive;
     private readonly Dictionary<string, ZipArchiveEntry> entries = new(StringComparer.Ordinal);
     private readonly List<string> names = new();
@@ -25,6 +37,7 @@ public sealed class ZipResourceSource : IResourceSource, IDisposable
             }
             var name = Normalize(entry.FullName)
                 ?? throw new InvalidDataException($"{description}: entry \"{entry.FullName}\" would leave the resource root");
+            CheckSize(description, entry);
             if (entries.TryAdd(name, entry))
             {
                 names.Add(name);
@@ -69,10 +82,34 @@ public sealed class ZipResourceSource : IResourceSource, IDisposable
         {
             throw new FileNotFoundException($"{Description} has no file \"{relativePath}\"");
         }
+        // The header's sizes are the packer's word: inflate no more than they announced.
         using var stream = entry.Open();
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
+        var body = new byte[entry.Length];
+        var read = 0;
+        int n;
+        while (read < body.Length && (n = stream.Read(body, read, body.Length - read)) > 0)
+        {
+            read += n;
+        }
+        if (read < body.Length || stream.ReadByte() >= 0)
+        {
+            throw new InvalidDataException($"{Description}: entry \"{entry.FullName}\" does not inflate to the {entry.Length} bytes its header announces");
+        }
+        return body;
+    }
+
+    private static void CheckSize(string description, ZipArchiveEntry entry)
+    {
+        var inflated = entry.Length;
+        var packed = Math.Max(1, entry.CompressedLength);
+        if (inflated > MaxEntryBytes)
+        {
+            throw new InvalidDataException($"{description}: entry \"{entry.FullName}\" inflates to {RegularFile.Size(inflated)}, more than the {RegularFile.Size(MaxEntryBytes)} allowed");
+        }
+        if (inflated > RatioFloorBytes && inflated > MaxRatio * packed)
+        {
+            throw new InvalidDataException($"{description}: entry \"{entry.FullName}\" inflates {inflated / packed}-fold, more than the {MaxRatio}-fold allowed");
+        }
     }
 
     /// <summary>Releases the archive; objects already loaded from it stay usable.</summary>

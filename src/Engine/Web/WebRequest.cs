@@ -8,11 +8,15 @@ namespace Engine;
 /// One web request: a GET, a form POST or a POST of raw bytes with headers. The transfer runs in the
 /// background; the game polls <see cref="IsDone"/> once per frame (a routine can yield the request)
 /// and then reads the outcome, which no longer changes. A status outside 2xx, a body shorter than its
-/// announced length, a refused connection and a passed time-out are errors. "file://" addresses are
-/// read from disk at once.
+/// announced length, a body over <see cref="MaxBodyBytes"/>, a refused connection and a passed time-out
+/// are errors. "file://" addresses are read at once, on the request's clock and time-out and under the
+/// same cap, and only when they name a plain file (a named pipe or a device such as /dev/zero is refused).
 /// </summary>
 public sealed class WebRequest : YieldInstruction, IDisposable
 {
+    /// <summary>The largest body a request takes, from a server or from a file.</summary>
+    public const long MaxBodyBytes = 256L << 20;
+
     private const string FileScheme = "file://";
 
     // Time-outs are the request's own, measured on the game's clock; the client never adds one.
@@ -29,16 +33,16 @@ public sealed class WebRequest : YieldInstruction, IDisposable
     private long expected = -1;
     private Outcome? outcome;
 
-    private WebRequest(string url, string method, float timeoutSeconds, Func<WebRequest, Task<Outcome>>? send, Outcome? immediate)
+    private WebRequest(string url, string method, float timeoutSeconds, Func<WebRequest, Task<Outcome>>? send, Func<WebRequest, Outcome>? immediate)
     {
         Url = url;
         Method = method;
         TimeoutSeconds = timeoutSeconds;
         clock = EngineRuntime.HasCurrent ? EngineRuntime.Current.Time.Clock : new SystemClock();
         deadline = clock.RealtimeSeconds + timeoutSeconds;
-        outcome = immediate;
+        outcome = immediate?.Invoke(this);
         // Task.Run keeps the transfer off the frame loop's synchronization context, so a blocking wait cannot deadlock.
-        transfer = immediate is not null ? Task.FromResult(immediate) : Task.Run(() => send!(this));
+        transfer = outcome is not null ? Task.FromResult(outcome) : Task.Run(() => send!(this));
     }
 
     /// <summary>The address asked for.</summary>
@@ -140,22 +144,30 @@ public sealed class WebRequest : YieldInstruction, IDisposable
     {
         if (url.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
         {
-            return new WebRequest(url, method, timeoutSeconds, null, ReadFile(url));
+            return new WebRequest(url, method, timeoutSeconds, null, r => r.ReadFile(url));
         }
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            return new WebRequest(url, method, timeoutSeconds, null, new Outcome(0, [], $"not an http, https or file address: \"{url}\""));
+            return new WebRequest(url, method, timeoutSeconds, null, _ => new Outcome(0, [], $"not an http, https or file address: \"{url}\""));
         }
         return new WebRequest(url, method, timeoutSeconds, r => r.SendAsync(build), null);
     }
 
-    /// <summary>Reads a local file; "file://" and "file:///" before an absolute path name the same file.</summary>
-    private static Outcome ReadFile(string url)
+    /// <summary>
+    /// Reads a local file at once, so the frame that asks has it (streaming assets are read this way);
+    /// "file://" and "file:///" before an absolute path name the same file. Only a plain file is opened,
+    /// so the read always ends; between its chunks the request's time-out on its clock still holds.
+    /// </summary>
+    private Outcome ReadFile(string url)
     {
         var path = "/" + url[FileScheme.Length..].TrimStart('/');
         try
         {
-            return new Outcome(0, File.ReadAllBytes(path), null);
+            return new Outcome(0, RegularFile.ReadAllBytes(path, MaxBodyBytes, () => TimeoutSeconds > 0 && clock.RealtimeSeconds >= deadline), null);
+        }
+        catch (TimeoutException)
+        {
+            return TimedOut();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -173,6 +185,10 @@ public sealed class WebRequest : YieldInstruction, IDisposable
             using var response = await Http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             status = (long)response.StatusCode;
             var length = response.Content.Headers.ContentLength ?? -1;
+            if (length > MaxBodyBytes)
+            {
+                return new Outcome(status, [], TooLarge(length));
+            }
             Interlocked.Exchange(ref expected, length);
             await using (var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false))
             {
@@ -180,6 +196,10 @@ public sealed class WebRequest : YieldInstruction, IDisposable
                 int n;
                 while ((n = await stream.ReadAsync(buffer, cancel.Token).ConfigureAwait(false)) > 0)
                 {
+                    if (body.Length + n > MaxBodyBytes)
+                    {
+                        return new Outcome(status, [], TooLarge(body.Length + n));
+                    }
                     body.Write(buffer, 0, n);
                     Interlocked.Add(ref received, n);
                 }
@@ -219,6 +239,9 @@ public sealed class WebRequest : YieldInstruction, IDisposable
         }
         return outcome is not null;
     }
+
+    private static string TooLarge(long bytes) =>
+        $"the reply is {RegularFile.Size(bytes)} or more, more than the {RegularFile.Size(MaxBodyBytes)} allowed";
 
     private Outcome TimedOut() =>
         new(0, [], $"timed out after {TimeoutSeconds.ToString(CultureInfo.InvariantCulture)} s");

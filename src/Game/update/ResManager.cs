@@ -19,6 +19,9 @@ public sealed partial class ResManager : Behaviour
     /// <summary>What stands for "/" in the file name of a downloaded bundle.</summary>
     public const string DIR_SPLIT = "_!_";
 
+    /// <summary>The largest downloaded file read; a bigger one (or anything that is not a plain file) is refused with a logged error.</summary>
+    public const long MaxBundleBytes = 256L << 20;
+
     private const string ObjectName = "ResManager(AUTO)";
 
     private static ResManager? ins;
@@ -197,7 +200,7 @@ public sealed partial class ResManager : Behaviour
     {
         try
         {
-            return File.ReadAllBytes(file.FullName);
+            return RegularFile.ReadAllBytes(file.FullName, MaxBundleBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

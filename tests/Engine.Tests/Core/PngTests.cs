@@ -92,6 +92,56 @@ public sealed class PngTests
         Assert.StartsWith("PNG image data is", e.Message);
     }
 
+    /// <summary>A header byte (from offset 16: width 0-3, height 4-7, depth 8, colour type 9, methods 10-12) and its value; the file is otherwise good.</summary>
+    [Theory]
+    [InlineData(8, 0, "bit depth 0 is not valid for colour type 6")]
+    [InlineData(8, 4, "bit depth 4 is not valid for colour type 6")]
+    [InlineData(8, 255, "bit depth 255")]
+    [InlineData(9, 5, "colour type 5 is not supported")]
+    [InlineData(9, 3, "palette picture has no palette")]
+    [InlineData(10, 1, "compression method 1")]
+    [InlineData(12, 1, "interlaced")]
+    [InlineData(0, 0x7F, "picture size")]
+    [InlineData(4, 0x01, "picture size")]
+    [InlineData(-1, 0, "IHDR runs past the end")]
+    [InlineData(-2, 0, "no image data")]
+    public void Every_bad_header_is_refused_as_invalid_data(int offset, int value, string message)
+    {
+        var raw = new byte[(4 * 2 + 1) * 2];
+        var file = PngFile(2, 2, Deflate(raw), chunks: 1);
+        switch (offset)
+        {
+            case -1:
+                // The header's length says 4 GB.
+                BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(8), 0xFFFFFFF0);
+                break;
+            case -2:
+                file = [.. file[..33], .. file[^12..]];
+                break;
+            default:
+                file[16 + offset] = (byte)value;
+                break;
+        }
+
+        var e = Assert.Throws<InvalidDataException>(() => Png.Decode(file));
+
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_bad_picture_resource_names_its_file()
+    {
+        using var t = new Support.TestHost();
+        var file = PngFile(2, 2, Deflate(new byte[18]), chunks: 1);
+        file[24] = 0;
+        Directory.CreateDirectory(Path.Combine(t.ResourceFolder, "Pics"));
+        File.WriteAllBytes(Path.Combine(t.ResourceFolder, "Pics", "bad.png"), file);
+
+        var e = Assert.Throws<InvalidDataException>(() => t.Runtime.Resources.Load<Texture2D>("Pics/bad"));
+
+        Assert.StartsWith("Pics/bad.png: PNG bit depth 0", e.Message);
+    }
+
     private static int Paeth(int a, int b, int c)
     {
         var p = a + b - c;

@@ -138,6 +138,55 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_file_read_ends_at_the_request_time_out_on_its_clock()
+    {
+        var path = Path.Combine(t.Root, "slow.bin");
+        File.WriteAllBytes(path, new byte[1 << 20]);
+        EngineRuntime.Current = new EngineRuntime(new TickingClock(), new ResourceManager());
+
+        var request = WebRequest.Get("file://" + path, timeoutSeconds: 3);
+
+        Assert.True(request.IsDone);
+        Assert.Equal("timed out after 3 s", request.Error);
+    }
+
+    [Theory]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("pipe", "is a named pipe, not a file")]
+    [InlineData("/dev/zero", "/dev/zero is a device, not a file")]
+    [InlineData("link to /dev/zero", "is a device, not a file")]
+    [InlineData("huge", "more than the 256 MB allowed")]
+    public void A_file_address_reads_only_plain_files_of_a_bounded_size(string what, string error)
+    {
+        var path = what switch
+        {
+            "/dev/zero" => what,
+            _ => Path.Combine(t.Root, what.Replace(' ', '-').Replace('/', '-')),
+        };
+        switch (what)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "pipe":
+                TestSupport.SpecialFiles.MakeFifo(path);
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "huge":
+                TestSupport.SpecialFiles.MakeSparse(path, WebRequest.MaxBodyBytes + 1);
+                break;
+        }
+
+        var request = WebRequest.Get("file://" + path, timeoutSeconds: 10);
+
+        Assert.True(request.IsDone);
+        Assert.Equal((0, 0L), (request.Bytes.Length, request.StatusCode));
+        Assert.Contains(error, request.Error);
+    }
+
+    [Fact]
     public void A_routine_resumes_when_the_request_it_yields_is_done()
     {
         using var server = LoopbackServer.Replying(200, "late");
@@ -176,5 +225,17 @@ public sealed class WebRequestTests : IDisposable
             yield return request;
             Text = request.Text;
         }
+    }
+
+    /// <summary>A clock that moves a second each time it is read: a disk so slow that every chunk takes a second.</summary>
+    private sealed class TickingClock : IClock
+    {
+        private double now;
+
+        public double RealtimeSeconds => now++;
+
+        public DateTimeOffset UtcNow => DateTimeOffset.UnixEpoch.AddSeconds(now);
+
+        public TimeZoneInfo LocalZone => TimeZoneInfo.Utc;
     }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Support;
 using KelvoPlugin.Update;
+using TestSupport;
 
 namespace Game.Tests.Resources;
 
@@ -62,7 +63,21 @@ public sealed class ResManagerTests : IDisposable
         { "is no zip", "PK? not really"u8.ToArray(), "not a zip archive" },
         { "has an entry leaving the root", HeadlessGame.Zip(("MainBoard.json", HeadlessGame.Template("Evil")), ("../AESKey.json", "{}")), "would leave the resource root" },
         { "holds a damaged template", HeadlessGame.Zip(("MainBoard.json", "{ \"name\": 5 }")), "is damaged" },
+        { "inflates past the size cap", ZipBomb.Make("MainBoard.json", ZipResourceSource.MaxEntryBytes + 1), "more than the 64 MB allowed" },
+        { "inflates past the ratio", ZipBomb.Make("MainBoard.json", 8L << 20), "-fold allowed" },
+        { "claims less than it inflates to", ZipBomb.Lying("MainBoard.json", 8L << 20, 100), "is damaged" },
     };
+
+    [Fact]
+    public void A_named_pipe_among_the_downloads_is_refused_without_waiting_for_it()
+    {
+        Directory.CreateDirectory(game.DownloadFolder);
+        SpecialFiles.MakeFifo(Path.Combine(game.DownloadFolder, "UI_!_MainBoard"));
+        ResManager.Ins.ReadDownloadDir();
+
+        Assert.Null(UResources.Load<GameObject>("UI/MainBoard"));
+        Assert.Contains(game.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("UI_!_MainBoard") && e.Message.Contains("named pipe"));
+    }
 
     [Theory]
     [MemberData(nameof(BadBundles))]

@@ -1,0 +1,46 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace TestSupport;
+
+/// <summary>Zip archives that inflate far beyond their size, built without holding the inflated bytes.</summary>
+public static class ZipBomb
+{
+    /// <summary>One entry of <paramref name="inflatedBytes"/> zero bytes.</summary>
+    public static byte[] Make(string entryName, long inflatedBytes)
+    {
+        using var stream = new MemoryStream();
+        using (var archive = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var entry = archive.CreateEntry(entryName, CompressionLevel.Optimal).Open();
+            var zeros = new byte[1 << 20];
+            for (var left = inflatedBytes; left > 0; left -= zeros.Length)
+            {
+                entry.Write(zeros, 0, (int)Math.Min(left, zeros.Length));
+            }
+        }
+        return stream.ToArray();
+    }
+
+    /// <summary>
+    /// One entry of <paramref name="inflatedBytes"/> zero bytes whose headers claim <paramref name="claimedBytes"/>,
+    /// the way a hand-made bomb gets past a reader that trusts them.
+    /// </summary>
+    public static byte[] Lying(string entryName, long inflatedBytes, uint claimedBytes)
+    {
+        var zip = Make(entryName, inflatedBytes);
+        for (var at = 0; at + 4 <= zip.Length; at++)
+        {
+            switch (BinaryPrimitives.ReadUInt32LittleEndian(zip.AsSpan(at)))
+            {
+                case 0x04034b50:
+                    BinaryPrimitives.WriteUInt32LittleEndian(zip.AsSpan(at + 22), claimedBytes);
+                    break;
+                case 0x02014b50:
+                    BinaryPrimitives.WriteUInt32LittleEndian(zip.AsSpan(at + 24), claimedBytes);
+                    break;
+            }
+        }
+        return zip;
+    }
+}
