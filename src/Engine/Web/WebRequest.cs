@@ -124,6 +124,9 @@ public sealed class WebRequest : YieldInstruction, IDisposable
         });
     }
 
+    /// <summary>A request that has already failed with <paramref name="error"/>, without any traffic (a client with nowhere to send).</summary>
+    public static WebRequest Failed(string url, string error) => new(url, "POST", 0, null, _ => new Outcome(0, [], error));
+
     /// <summary>Blocks until the request is done or its time-out has passed in real time.</summary>
     public void WaitForCompletion()
     {

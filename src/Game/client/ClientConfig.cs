@@ -1,5 +1,6 @@
 using Engine;
 using KelvoPlugin.Data.Json;
+using KelvoPlugin.KelvoGameCenter;
 using KelvoPlugin.Security;
 using KelvoPlugin.Update;
 
@@ -77,12 +78,6 @@ public class ClientConfig
     public JObject ServerConfig = new();
     public JObject ThirdConfig = new();
 
-    /// <summary>The game-centre client's update-check address; that client installs it (none until then).</summary>
-    public static Func<string?>? GameCenterCheckUpdateURL { get; set; }
-
-    /// <summary>The game-centre client's feedback page address; that client installs it (none until then).</summary>
-    public static Func<string?>? GameCenterFeedbackURL { get; set; }
-
     /// <summary>
     /// The value of <paramref name="name"/>: the third overlay's when valid (neither missing nor null),
     /// else the server overlay's when valid, else the native overlay's (possibly the missing-member token).
@@ -121,7 +116,10 @@ public class ClientConfig
         return DESUtil.DefaultEncrypt(data.ToString());
     }
 
-    /// <summary>Takes the base fields from <paramref name="data"/>; an absent key gives the field's default.</summary>
+    /// <summary>
+    /// Takes the base fields from <paramref name="data"/> (an absent key gives the field's default), and from
+    /// then on takes the game centre's configuration as the server overlay whenever it arrives.
+    /// </summary>
     public virtual void Set(JObject data)
     {
         Version = data["Version"].OptString("") ?? "";
@@ -130,6 +128,8 @@ public class ClientConfig
         Log = data["Log"].OptBool(false);
         ShowFPS = data["ShowFPS"].OptBool(false);
         KelvoGameAppID = data["KelvoGameAppID"].OptString("") ?? "";
+        KelvoGameCenter.OnConfigInited -= UpdateServerConfig;
+        KelvoGameCenter.OnConfigInited += UpdateServerConfig;
     }
 
     /// <summary>The base switches and the application id as a new object.</summary>
@@ -172,8 +172,9 @@ public class ClientConfig
         SupportSNS = this["SupportSNS"].OptBool(SupportSNS);
         SupportMoreGame = this["SupportMoreGame"].OptBool(SupportMoreGame);
         SupportScan = this["SupportScan"].OptBool(SupportScan);
-        CheckUpdateURL = GameCenterCheckUpdateURL?.Invoke();
-        FeedbackURL = GameCenterFeedbackURL?.Invoke();
+        // None while the game plays offline (no game-centre address).
+        CheckUpdateURL = KelvoGameCenter.IsConfigured ? KelvoGameCenter.CheckUpdateURL : null;
+        FeedbackURL = KelvoGameCenter.IsConfigured ? KelvoGameCenter.FeedBackURL : null;
         ShareURL = this["share_url"].OptString(ShareURL) ?? ShareURL;
         AdHideTime = this["AdHideTime"].GetArray();
         is_level = this["is_level"].OptInt(is_level);

@@ -1,0 +1,264 @@
+using System.Globalization;
+using Engine;
+using KelvoPlugin.Data.Json;
+using KelvoPlugin.Security;
+
+namespace KelvoPlugin.KelvoGameCenter;
+
+public sealed partial class KelvoGameCenter
+{
+    private const string AppIdMissing = "[KelvoGameCenter] Report failed: AppID is null";
+
+    private static bool isSendingLog;
+    private static JArray pendingList = new();
+    private static JArray logList = new();
+    private static string? curLogFile;
+    private static bool appIdMissingLogged;
+
+    /// <summary>An upload is under way.</summary>
+    public static bool IsSendingLog => isSendingLog;
+
+    /// <summary>The full path of the event file new events go to.</summary>
+    public static string? CurLogFile => curLogFile;
+
+    /// <summary>
+    /// Records one event: into the current file (a full file of 50 starts a new one), or, while an upload
+    /// is under way, into the pending file. Each event costs one file write.
+    /// </summary>
+    public static void AddLog(JObject log)
+    {
+        if (isSendingLog)
+        {
+            pendingList.Add(log);
+            WriteFile(PATH_KELVOGAME_EVENT_PENDING, pendingList);
+            return;
+        }
+        CheckLogFull();
+        logList.Add(log);
+        WriteFile(curLogFile!, logList);
+    }
+
+    /// <summary>
+    /// Starts one upload of the oldest event file (its first 50 events); false when one is under way, there
+    /// is nothing to send, or a session start cannot be sent for want of an application id.
+    /// </summary>
+    public static bool SendLogs()
+    {
+        var ids = GetLogFileIdList();
+        if (isSendingLog || ids.Count == 0)
+        {
+            return false;
+        }
+        isSendingLog = true;
+        var sentFile = EventFile(ids[0]);
+        var all = ReadFile(sentFile) as JArray ?? new JArray();
+        var batch = new JArray(all.Take(LOG_BATCH_LIMIT));
+        var rest = new JArray(all.Skip(LOG_BATCH_LIMIT));
+        var body = new JObject { { "logs", batch }, { "time", nowTime } };
+        if (batch.Any(e => e["type"].OptString() == "open"))
+        {
+            if (string.IsNullOrEmpty(AppConfig?.AppID))
+            {
+                // The service refuses a session start without the id; say so once a session, not at every try.
+                if (!appIdMissingLogged)
+                {
+                    appIdMissingLogged = true;
+                    Log.Error(AppIdMissing);
+                }
+                isSendingLog = false;
+                return false;
+            }
+            body.Add("appId", AppConfig!.AppID);
+            body.Add("pkgType", AppConfig.PkgType);
+            body.Add("pkgVersion", AppConfig.PkgVersion);
+            body.Add("udid", AppConfig.UDID);
+            body.Add("info", AppConfig.DeviceInfo);
+        }
+        RequestAPI("Report.Upload", body, (netErr, err, ret) => OnUploadAnswer(sentFile, rest, netErr, err, ret));
+        return true;
+    }
+
+    /// <summary>The ids of the event files (names that are whole decimal numbers), oldest first.</summary>
+    public static List<long> GetLogFileIdList()
+    {
+        var folder = FullPath(PATH_KELVOGAME_EVENT);
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+        var ids = new List<long>();
+        foreach (var file in Directory.EnumerateFiles(folder))
+        {
+            var name = Path.GetFileName(file);
+            if (name.All(char.IsAsciiDigit) && long.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+            {
+                ids.Add(id);
+            }
+        }
+        ids.Sort();
+        return ids;
+    }
+
+    /// <summary>
+    /// Only a reply that was read counts as delivered (an "E" answer too: the server has seen the batch);
+    /// a transport error, an error status, a time-out or a reply that is not JSON keeps the file for a later try.
+    /// </summary>
+    private static void OnUploadAnswer(string sentFile, JArray rest, string? netErr, string? err, JToken? ret)
+    {
+        if (netErr is not null || err == FORMAT_ERROR)
+        {
+            Log.Error("[KelvoGameCenter] Report failed: " + (netErr ?? err));
+            MergePendingLog();
+            isSendingLog = false;
+            return;
+        }
+        if (err is not null)
+        {
+            Log.Error("[KelvoGameCenter] Report error: " + err);
+        }
+        var isCurrent = string.Equals(Path.GetFullPath(sentFile), curLogFile, StringComparison.Ordinal);
+        if (rest.Count == 0)
+        {
+            DeleteFile(sentFile);
+            if (isCurrent)
+            {
+                logList = new JArray();
+                curLogFile = GetNextLogFileName();
+            }
+        }
+        else
+        {
+            // Through a temporary file and a rename: a kill here may send a batch twice, never lose one.
+            WriteFile(sentFile, rest);
+            if (isCurrent)
+            {
+                logList = rest;
+            }
+        }
+        MergePendingLog();
+        isSendingLog = false;
+        if (ret is JObject p)
+        {
+            var interval = p["hbTime"].OptInt(0);
+            if (interval != hbInterval)
+            {
+                hbInterval = interval;
+                SaveParam();
+            }
+            if (p["config"] is JObject config)
+            {
+                Config = config;
+                WriteFile(PATH_CONFIG, config);
+            }
+            OnConfigInited?.Invoke(Config);
+        }
+    }
+
+    /// <summary>When the current file holds 50 events: deletes older files of 14 days or more and starts a new file.</summary>
+    private static void CheckLogFull()
+    {
+        if (logList.Count < LOG_BATCH_LIMIT)
+        {
+            return;
+        }
+        var current = FileId(curLogFile);
+        foreach (var id in GetLogFileIdList())
+        {
+            if (id >= current)
+            {
+                break;
+            }
+            if (nowTime - id >= LOG_KEEP_SECONDS)
+            {
+                DeleteFile(EventFile(id));
+            }
+        }
+        curLogFile = GetNextLogFileName();
+        logList = new JArray();
+    }
+
+    private static void MergePendingLog()
+    {
+        if (pendingList.Count == 0)
+        {
+            return;
+        }
+        CheckLogFull();
+        logList.AddRange(pendingList);
+        pendingList = new JArray();
+        WriteFile(curLogFile!, logList);
+        DeleteFile(PATH_KELVOGAME_EVENT_PENDING);
+        CheckLogFull();
+    }
+
+    /// <summary>A new event file: the current time in seconds, counted up until no such file exists.</summary>
+    private static string GetNextLogFileName()
+    {
+        var id = nowTime;
+        while (File.Exists(EventFile(id)))
+        {
+            id++;
+        }
+        return EventFile(id);
+    }
+
+    private static void ResetEventState()
+    {
+        isSendingLog = false;
+        pendingList = new JArray();
+        logList = new JArray();
+        curLogFile = null;
+        appIdMissingLogged = false;
+    }
+
+    private static string EventFile(long id) => FullPath(PATH_KELVOGAME_EVENT + "/" + id.ToString(CultureInfo.InvariantCulture));
+
+    private static long FileId(string? path) =>
+        long.TryParse(Path.GetFileName(path), NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : long.MaxValue;
+
+    /// <summary>A path under the data folder (an absolute path stays as it is).</summary>
+    private static string FullPath(string path) => Path.GetFullPath(Path.Combine(Application.PersistentDataPath, path));
+
+    /// <summary>A file's JSON; none when it is missing or unreadable.</summary>
+    private static JToken? ReadFile(string path)
+    {
+        try
+        {
+            var full = FullPath(path);
+            return File.Exists(full) ? JToken.OptParse(File.ReadAllText(full), null) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[KelvoGameCenter] {path} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private static void WriteFile(string path, JToken value) => WriteText(path, value.ToString());
+
+    private static void WriteText(string path, string text)
+    {
+        try
+        {
+            var full = FullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            AtomicFile.WriteAllText(full, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[KelvoGameCenter] {path} could not be written: {e.Message}");
+        }
+    }
+
+    private static void DeleteFile(string path)
+    {
+        try
+        {
+            File.Delete(FullPath(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[KelvoGameCenter] {path} could not be deleted: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using TestSupport.GameCentre;
+
+// The game-centre stand-in on 127.0.0.1, the same server the tests start. It keeps everything in memory.
+var port = 0;
+for (var i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--port" && i + 1 < args.Length && int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p <= 65535)
+    {
+        port = p;
+    }
+    else
+    {
+        Console.Error.WriteLine("usage: DevServer [--port N]   (default: a free port)");
+        return 2;
+    }
+}
+
+await using var server = GameCentreServer.Start(port);
+server.OnRequest = request => Console.WriteLine($"{DateTime.Now:HH:mm:ss} {request.Action} {request.BodyText}");
+Console.WriteLine($"Nestward dev server: {server.BaseUrl}");
+Console.WriteLine($"  play against it:  dotnet run --project src/Desktop -- --server {server.BaseUrl}");
+Console.WriteLine($"  gift codes:       {string.Join(", ", GameCentreShop.GiftCodes.Keys)}");
+Console.WriteLine("  Ctrl+C stops it.");
+
+var stop = new TaskCompletionSource();
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    stop.TrySetResult();
+};
+await stop.Task;
+return 0;
