@@ -31,7 +31,7 @@ public sealed class NativeBridgeTests : IDisposable
         Assert.True(client.Inited);
         Assert.Equal(7, client.Config.is_level);
         Assert.Equal("p1", client.Login.LoginData?["openid"].OptString(null));
-        Assert.Equal(["setCallback", "init", "initAds"], game.Host.Methods);
+        Assert.Equal(["setCallback", "init", "getDeviceID", "cleanNotification", "initAds"], game.Host.Methods);
     }
 
     [Fact]
@@ -157,23 +157,26 @@ public sealed class NativeBridgeTests : IDisposable
     public void The_device_id_is_the_stored_one_else_the_hosts_without_blanks_else_the_engines_and_is_stored(string stored, string fromHost, string expected)
     {
         game.Start();
+        ForgetStartUpDeviceId();
         if (stored.Length > 0)
         {
             PlayerPrefsAES.SetString(NativeModule.SettingUDID, stored);
         }
         game.Host.On("getDeviceID", _ => fromHost);
+        var callsBefore = game.Host.Calls.Count(c => c.Method == "getDeviceID");
 
         var id = game.Client.Native.GetDeviceID();
 
         Assert.Equal(expected == "engine" ? DeviceIdentity.Id : expected, id);
         Assert.Equal(id, PlayerPrefsAES.GetString(NativeModule.SettingUDID, ""));
-        Assert.Equal(stored.Length == 0 ? 1 : 0, game.Host.Calls.Count(c => c.Method == "getDeviceID"));
+        Assert.Equal(stored.Length == 0 ? 1 : 0, game.Host.Calls.Count(c => c.Method == "getDeviceID") - callsBefore);
     }
 
     [Fact]
     public void A_failing_host_call_for_the_device_id_gives_the_engines_id_for_this_run_only()
     {
         game.Start();
+        ForgetStartUpDeviceId();
         game.Host.On("getDeviceID", HostValue? (HostCall _) => throw new IOException("host gone"));
 
         Assert.Equal(DeviceIdentity.Id, game.Client.Native.GetDeviceID());
@@ -198,5 +201,12 @@ public sealed class NativeBridgeTests : IDisposable
         game.Frame(2);
 
         Assert.Equal(quits, game.Host.Methods.Count(m => m == "quit"));
+    }
+
+    /// <summary>The client's start already asked for the device id (the game centre's account); these tests ask afresh.</summary>
+    private static void ForgetStartUpDeviceId()
+    {
+        NativeModule.ForgetDeviceID();
+        PlayerPrefsAES.Store.DeleteKey(KelvoPlugin.Security.MD5Util.GetMD5(NativeModule.SettingUDID));
     }
 }

@@ -1,0 +1,102 @@
+using GameClient;
+using KelvoPlugin.Data.Json;
+using KelvoPlugin.KelvoGameCenter;
+
+namespace Game.Tests.Platform;
+
+[Collection(GameCentre.GameCentreCollection.Name)]
+public sealed class AnalyticsAndNotificationTests : IDisposable
+{
+    private readonly BridgedGame game = new();
+
+    public void Dispose()
+    {
+        KelvoGameCenter.Shutdown();
+        game.Dispose();
+    }
+
+    [Fact]
+    public void The_start_opens_a_game_centre_session_for_the_devices_account()
+    {
+        game.Host.On("getDeviceID", _ => "dev-42");
+        game.Start();
+
+        Assert.Equal("dev-42", KelvoGameCenter.CurUid);
+        Assert.Equal("dev-42", KelvoGameCenter.AppConfig!.UDID);
+        Assert.Equal(game.Client.Config.VersionCode + ".-1", KelvoGameCenter.AppConfig.PkgVersion);
+        var events = JArray.OptParse(File.ReadAllText(KelvoGameCenter.CurLogFile!));
+        Assert.Equal(["open", "login"], events.Select(e => e["type"].OptString()));
+        Assert.Equal("none", events[1]["name"].OptString());
+    }
+
+    [Fact]
+    public void Event_parameters_keep_strings_and_numbers_and_send_anything_else_as_text()
+    {
+        game.Start();
+        game.Client.Analytcs.Event("level_win", "ignored", new Dictionary<string, object?>
+        {
+            ["map"] = 12,
+            ["big"] = 1234567890123L,
+            ["name"] = "pine",
+            ["ratio"] = 0.5,
+            ["list"] = new List<int> { 1, 2 },
+            ["flag"] = true,
+        });
+
+        var call = game.Host.Last("reportEvent");
+        Assert.Equal("level_win", call.Args[0].AsString());
+        var sent = JObject.OptParse(call.Args[1].AsString());
+        Assert.Equal(12, sent["map"].OptInt(0));
+        Assert.Equal(1234567890123L, sent["big"].OptLong(0));
+        Assert.Equal("pine", sent["name"].OptString());
+        Assert.Equal(0.5, sent["ratio"].OptDouble(0));
+        Assert.Equal(typeof(List<int>).ToString(), sent["list"].OptString());
+        Assert.Equal("True", sent["flag"].OptString());
+    }
+
+    [Fact]
+    public void Going_away_schedules_the_daily_reminder_and_coming_back_clears_it()
+    {
+        game.Start();
+        var start = game.Host.Calls.Count;
+
+        game.Installed.Game.Runtime.SetPaused(true);
+        game.Frame();
+        game.Installed.Game.Runtime.SetPaused(false);
+        game.Frame();
+
+        var calls = game.Host.Calls.Skip(start).Where(c => c.Method is "localNotification" or "cleanNotification").ToList();
+        Assert.Equal(["localNotification", "cleanNotification"], calls.Select(c => c.Method));
+        var today = game.Clock.UtcNow;
+        var at = new DateTimeOffset(today.Year, today.Month, today.Day, NotificationModule.ReminderHour, 0, 0, TimeSpan.Zero);
+        Assert.Equal(at.ToUnixTimeMilliseconds(), calls[0].Args[2].AsLong());
+        Assert.True(calls[0].Args[3].AsBool());
+    }
+
+    [Fact]
+    public void With_no_daily_notification_going_away_sends_nothing_but_coming_back_still_clears()
+    {
+        game.Start();
+        game.Client.Notification.RepeatDayMessage.Clear();
+        var start = game.Host.Calls.Count;
+
+        game.Client.Notification.Register();
+        game.Client.Notification.Clean();
+
+        Assert.Equal(["cleanNotification"], game.Host.Calls.Skip(start).Select(c => c.Method));
+    }
+
+    [Fact]
+    public void A_notification_time_is_today_at_its_hour_or_a_delay_from_now()
+    {
+        game.Start();
+        var now = game.Clock.UtcNow;
+
+        var evening = new NotificationTime { Hour = 20 };
+        var later = new NotificationTime { Hour = 3, Minute = 4, AddSecond = 3600 };
+
+        Assert.Equal(new DateTimeOffset(now.Year, now.Month, now.Day, 20, 0, 0, TimeSpan.Zero), evening.ToDateTime());
+        Assert.Equal((0, 0), (evening.Minute, evening.Second));
+        Assert.Equal(now.AddHours(1).ToUnixTimeMilliseconds(), later.ToTimeMillis());
+    }
+}
