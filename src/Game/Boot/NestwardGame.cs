@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Boot;
 
-/// <summary>Starts the game on a runtime: connects the services and the screens, then loads the scene "Menu".</summary>
+/// <summary>Starts the game on a runtime: connects every hook (<see cref="GameHooks"/>), then loads the scene "Menu".</summary>
 public static class NestwardGame
 {
     public const string Title = "Nestward";
@@ -13,8 +13,7 @@ public static class NestwardGame
     public static void Start(EngineRuntime runtime)
     {
         EngineRuntime.Current = runtime;
-        GameServices.Install();
-        ScreenHooks.Install();
+        GameHooks.Install();
         SceneManager.LoadScene(FirstScene);
     }
 }

@@ -45,6 +45,9 @@ public sealed class Client : Behaviour
     /// <summary>True once the start-up chain has finished (after the start-up callback has run).</summary>
     public bool Inited { get; private set; }
 
+    /// <summary>True once every module has been readied (just before the start-up callback).</summary>
+    public bool ModulesReady { get; private set; }
+
     /// <summary>Creates the object "Client", kept across scene loads, with its component (which loads the configuration).</summary>
     public static Client Create()
     {
@@ -122,6 +125,7 @@ public sealed class Client : Behaviour
             {
                 module.Ready();
             }
+            ModulesReady = true;
             Log.Info("客户端初始化结束");
             cb?.Invoke();
             Inited = true;

@@ -78,14 +78,12 @@ public sealed class PlayerModule : BaseModule
         cb();
     }
 
-    /// <summary>The level manager counts paced levels only for players past the new-player window.</summary>
-    public void Ready() => Game.GameManager.IsNewPlayer = () => IsNewPlayer;
-
-    public void Destroy()
+    /// <summary>Nothing to do: the level manager reads <see cref="IsNewPlayer"/> through the game's hooks.</summary>
+    public void Ready()
     {
-        CoinChanged.RemoveAll();
-        Game.GameManager.IsNewPlayer = () => false;
     }
+
+    public void Destroy() => CoinChanged.RemoveAll();
 
     /// <summary>Adds coins (a negative amount takes them, down to 0 at most) and fires <see cref="CoinChanged"/>.</summary>
     public void AddCoin(int coin)

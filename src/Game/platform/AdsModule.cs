@@ -35,10 +35,14 @@ public sealed class AdsModule : BaseModule
         }
     }
 
-    /// <summary>The level manager's return from the background asks this module for the interstitial.</summary>
-    public void Ready() => Game.GameManager.ReturnInterstitial += ShowReturnInter;
+    /// <summary>Nothing to do: the level manager reaches <see cref="ShowReturnInter"/> through the game's hooks.</summary>
+    public void Ready()
+    {
+    }
 
-    public void Destroy() => Game.GameManager.ReturnInterstitial -= ShowReturnInter;
+    public void Destroy()
+    {
+    }
 
     /// <summary>A rewarded video; the finish reply's "Status" is true when the reward is due.</summary>
     public void ShowVideo(string placement, Action<JObject?>? start, Action<JObject?>? finish) =>

@@ -112,7 +112,7 @@ internal sealed class MenuGame : IDisposable
 
     public void Dispose()
     {
-        ScreenHooks.Remove();
+        GameHooks.Remove();
         EngineRuntime.Current = Host.Runtime;
         foreach (var root in SceneManager.GetAllRootObjects())
         {

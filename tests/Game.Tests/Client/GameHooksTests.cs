@@ -1,13 +1,15 @@
 using Engine;
+using Game.Boot;
 using Game.Tests.Services;
 using Game.Tests.Support;
+using KelvoPlugin;
 using KelvoPlugin.Localization;
 using KelvoPlugin.Security;
 using KelvoPlugin.Update;
 
 namespace Game.Tests.Client;
 
-public sealed class GameServicesTests : IDisposable
+public sealed class GameHooksTests : IDisposable
 {
     private readonly LanguageScope language = new();
     private readonly InstalledGame installed = new();
@@ -90,5 +92,32 @@ public sealed class GameServicesTests : IDisposable
         Assert.Equal(first.Value.GetString(), LocalizedDict.Ins.Dict[first.Name]);
         Assert.Contains(Game.Logs.Entries, e => e.Level == LogLevel.Info && e.Message == "设置语言:zht");
         Assert.Contains(Game.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.EndsWith("NoSuchTable"));
+    }
+}
+
+public sealed class GameHooksRemovalTests
+{
+    private static object?[] Hooks() =>
+    [
+        KeyAsset.ReadResourceText, LocalizedDict.ReadTable, Localization.ReadStreamingAsset, Localization.SystemCulture,
+        ServiceLog.Info, ServiceLog.Error, GameManager.IsNewPlayer, GameClient.PlayerModule.ShowTipHook, BGManager.FadeOutIn,
+    ];
+
+    [Fact]
+    public void Removing_the_hooks_puts_back_what_each_held_before_even_after_a_second_installation()
+    {
+        using var game = new HeadlessGame();
+        var before = Hooks();
+
+        var first = GameHooks.Install();
+        var installed = Hooks();
+        var second = GameHooks.Install();
+        Assert.Same(second, GameHooks.Installed);
+        Assert.All(installed.Zip(before), p => Assert.NotSame(p.Second, p.First));
+        GameHooks.Remove();
+        first.Dispose();
+
+        Assert.Null(GameHooks.Installed);
+        Assert.Equal(before, Hooks());
     }
 }
