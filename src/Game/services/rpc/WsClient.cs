@@ -1,0 +1,490 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Engine;
+using KelvoPlugin.Data.Json;
+using KelvoPlugin.Security;
+
+namespace KelvoPlugin.RPC;
+
+/// <summary>
+/// Keeps one WebSocket connection to an RPC server: sends queued requests one at a time, matches responses by
+/// id, fails requests that time out or lose the connection, answers and sends pings, hands incoming requests
+/// and pushes to <see cref="Router"/>, obeys the server's "Kill" and reconnects on its own. Every message may
+/// travel AES-encrypted. The socket's events only queue actions; everything else runs in the frame step.
+/// After <see cref="Close"/> or a "Kill" the client stays closed until <see cref="Connect"/> is called again.
+/// </summary>
+public sealed partial class WsClient : Behaviour
+{
+    public const string ERR_OFFLINE = "与服务器的连接已断开";
+    public const string ERR_TIMEOUT = "请求超时";
+
+    /// <summary>Seconds between pings.</summary>
+    public const int PING_INTERVAL = 1;
+
+    /// <summary>Seconds of silence after which an open connection is closed.</summary>
+    public const int PING_TIMEOUT = 30;
+
+    /// <summary>Seconds a request waits for its response.</summary>
+    public const int REQ_TIMEOUT = 30;
+
+    /// <summary>Seconds before a reconnect while fewer than <see cref="RECON_TRY"/> attempts failed.</summary>
+    public const int RECON_INTERVAL = 1;
+
+    public const int RECON_TRY = 30;
+
+    /// <summary>Seconds before a reconnect once <see cref="RECON_TRY"/> attempts failed.</summary>
+    public const int RECON_INTERVAL2 = 30;
+
+    /// <summary>The server address, "ws://" or "wss://".</summary>
+    public string URL = "";
+
+    /// <summary>The AES key text; messages are encrypted only when it and <see cref="EncryptIV"/> are both set.</summary>
+    public string EncryptKey = "";
+
+    public string EncryptIV = "";
+
+    /// <summary>Whether a lost connection is opened again.</summary>
+    public bool AutoReconnect = true;
+
+    /// <summary>Whether pings are sent.</summary>
+    public bool AutoPing = true;
+
+    /// <summary>Whether the traffic is logged.</summary>
+    public bool WriteLog = true;
+
+    /// <summary>The handlers of incoming requests and pushes.</summary>
+    public RPCRouter Router = new();
+
+    /// <summary>The last measured ping time, send to answer, in milliseconds.</summary>
+    public int Ping;
+
+    // Socket events waiting for the main thread; the receive loop adds to it, the frame step drains it.
+    private readonly Queue<Action> actionQueue = new();
+    private readonly LinkedList<RPCReq> reqQueue = new();
+    private readonly Dictionary<int, RPCReq> sendingReq = new();
+    private WebSocketConnection? socket;
+    private Link? link;
+    private int nowReqID;
+    private int connTry;
+    private float lastPing;
+    private float lastRecv;
+    // Real time of the delayed Connect, or below zero when none is pending.
+    private double reconnectAt = -1;
+    // Set by Close and "Kill": no reconnect until the next Connect.
+    private bool stayClosed;
+    private bool sendingFromQueue;
+
+    /// <summary>Raised after the connection opened.</summary>
+    public event Action OnConnected = delegate { };
+
+    /// <summary>Raised after the connection closed or failed to open.</summary>
+    public event Action OnClosed = delegate { };
+
+    /// <summary>Raised on the server's "Kill" with its reason (none when it gave none).</summary>
+    public event Action<string?> OnServerKill = delegate { };
+
+    /// <summary>Whether the connection is open and its opening has reached the main thread.</summary>
+    public bool IsConnected => socket is { IsOpen: true } && link is { Opened: true };
+
+    private bool Encrypted => !string.IsNullOrEmpty(EncryptKey) && !string.IsNullOrEmpty(EncryptIV);
+
+    /// <summary>A new client on its own object "WsClient", kept across scene loads.</summary>
+    public static WsClient Create()
+    {
+        var go = new GameObject("WsClient");
+        DontDestroyOnLoad(go);
+        return go.AddComponent<WsClient>();
+    }
+
+    /// <summary>Opens the connection unless one exists; a bad address is logged and disables the client.</summary>
+    public void Connect()
+    {
+        if (socket is not null)
+        {
+            return;
+        }
+        reconnectAt = -1;
+        if (!IsValidUrl(URL))
+        {
+            Log.Error(WsTexts.BadUrl + URL);
+            Enabled = false;
+            return;
+        }
+        stayClosed = false;
+        connTry++;
+        Enabled = true;
+        socket = new WebSocketConnection(new Uri(URL));
+        link = new Link(this, socket);
+        socket.Open();
+    }
+
+    /// <summary>Closes the connection and stays closed: no reconnect follows until <see cref="Connect"/>.</summary>
+    public void Close()
+    {
+        stayClosed = true;
+        reconnectAt = -1;
+        CloseSocket();
+    }
+
+    /// <summary>Queues a request; it goes out once every earlier request has its answer.</summary>
+    public void Req(string action, JObject? param, OnRPCResp cb)
+    {
+        ArgumentNullException.ThrowIfNull(cb);
+        reqQueue.AddLast(NewReq(action, param, cb));
+        CheckToSend();
+    }
+
+    /// <summary>Queues a push; it goes out with the requests queued around it.</summary>
+    public void Push(string action, JObject? param)
+    {
+        reqQueue.AddLast(NewReq(action, param, null));
+        CheckToSend();
+    }
+
+    /// <summary>Sends a request at once, past the queue.</summary>
+    public void ReqNow(string action, JObject? param, OnRPCResp cb)
+    {
+        ArgumentNullException.ThrowIfNull(cb);
+        Send(NewReq(action, param, cb));
+    }
+
+    /// <summary>Sends a push at once, past the queue.</summary>
+    public void PushNow(string action, JObject? param) => Send(NewReq(action, param, null));
+
+    /// <summary>Sends one message as compact JSON (encrypted when set); does nothing unless connected.</summary>
+    public void SendJson(JObject data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (!IsConnected)
+        {
+            return;
+        }
+        var text = data.ToString();
+        socket!.Send(Encrypted ? AESUtil.Encrypt(text, EncryptKey, EncryptIV) : text);
+    }
+
+    protected override void Update()
+    {
+        RunQueuedActions();
+        if (reconnectAt >= 0 && Time.Realtime >= reconnectAt)
+        {
+            reconnectAt = -1;
+            Connect();
+        }
+        if (!IsConnected)
+        {
+            return;
+        }
+        var t = Time.RealtimeSinceStartup;
+        if (lastRecv > 0 && t - lastRecv >= PING_TIMEOUT)
+        {
+            Log.Error(WsTexts.HeartbeatTimeout);
+            CloseSocket();
+            return;
+        }
+        if (AutoPing && t - lastPing >= PING_INTERVAL)
+        {
+            lastPing = t;
+            SendPing(t);
+        }
+        foreach (var req in sendingReq.Values.Where(r => t - r.StartTime >= REQ_TIMEOUT).ToList())
+        {
+            FailLocally(req, ERR_TIMEOUT);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        reconnectAt = -1;
+        connTry = 0;
+        Close();
+        // A disabled client has no frame step: what the socket reported reaches its listeners now.
+        RunQueuedActions();
+    }
+
+    protected override void OnDestroy() => Close();
+
+    private static bool IsValidUrl(string? url) =>
+        !string.IsNullOrEmpty(url)
+        && (url.StartsWith("ws://", StringComparison.OrdinalIgnoreCase) || url.StartsWith("wss://", StringComparison.OrdinalIgnoreCase))
+        && Uri.IsWellFormedUriString(url, UriKind.Absolute)
+        && Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && !string.IsNullOrEmpty(uri.Host);
+
+    private static long Milliseconds(float seconds) => (long)(seconds * 1000.0);
+
+    private void LogTraffic(bool error, string line)
+    {
+        if (error)
+        {
+            Log.Error(line);
+        }
+        else
+        {
+            Log.Info(line);
+        }
+    }
+
+    private RPCReq NewReq(string action, JObject? param, OnRPCResp? cb) => new(++nowReqID, action, param) { OnResp = cb };
+
+    private void CloseSocket()
+    {
+        if (socket is null)
+        {
+            return;
+        }
+        var closing = link!;
+        closing.Detach();
+        socket.Close();
+        socket = null;
+        link = null;
+        Enqueue(() => OnWsClose(closing));
+    }
+
+    private void Enqueue(Action action)
+    {
+        lock (actionQueue)
+        {
+            actionQueue.Enqueue(action);
+        }
+    }
+
+    private void RunQueuedActions()
+    {
+        Action[] due;
+        lock (actionQueue)
+        {
+            if (actionQueue.Count == 0)
+            {
+                return;
+            }
+            due = actionQueue.ToArray();
+            actionQueue.Clear();
+        }
+        foreach (var action in due)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, WsTexts.ListenerFailed);
+            }
+        }
+    }
+
+    private void OnWsOpen(Link opened)
+    {
+        if (opened != link)
+        {
+            return;
+        }
+        opened.Opened = true;
+        if (WriteLog)
+        {
+            Log.Info(WsTexts.Connected);
+        }
+        connTry = 0;
+        OnConnected();
+    }
+
+    private void OnWsClose(Link closed)
+    {
+        // The socket's own report and Close may both be queued for one connection.
+        if (closed.CloseHandled)
+        {
+            return;
+        }
+        closed.CloseHandled = true;
+        if (WriteLog)
+        {
+            Log.Info(lastRecv > 0 ? WsTexts.Disconnected : WsTexts.ConnectFailed);
+        }
+        lastPing = lastRecv = 0;
+        if (closed == link)
+        {
+            socket = null;
+            link = null;
+        }
+        foreach (var req in sendingReq.Values.ToList())
+        {
+            FailLocally(req, ERR_OFFLINE);
+        }
+        OnClosed();
+        if (Enabled && AutoReconnect && !stayClosed && socket is null)
+        {
+            reconnectAt = Time.Realtime + (connTry < RECON_TRY ? RECON_INTERVAL : RECON_INTERVAL2);
+        }
+    }
+
+    private void OnWsMessage(string text)
+    {
+        lastRecv = Time.RealtimeSinceStartup;
+        Message message;
+        try
+        {
+            message = Message.Read(Encrypted ? AESUtil.Decrypt(text, EncryptKey, EncryptIV) : text);
+        }
+        catch (Exception e) when (e is JsonException or CryptographicException or ArgumentException)
+        {
+            Log.Exception(e, WsTexts.BadMessage + text);
+            return;
+        }
+        switch (message.Kind)
+        {
+            case "Ping":
+                SendJson(new JObject { ["T"] = "Pong", ["P"] = message.Data["P"] });
+                break;
+            case "Pong":
+                Ping = (int)(Milliseconds(Time.RealtimeSinceStartup) - message.Number);
+                break;
+            case "Req":
+            case "Push":
+                OnWsReq(message.Request!, answer: message.Kind == "Req");
+                break;
+            case "Resp":
+                OnWsResp((int)message.Number, message.Data);
+                break;
+            case "Kill":
+                OnWsKill(message.Reason);
+                break;
+        }
+    }
+
+    private void OnWsReq(RPCReq req, bool answer)
+    {
+        if (answer)
+        {
+            req.OnResp = resp =>
+            {
+                if (WriteLog)
+                {
+                    LogTraffic(resp.Error is not null, $"[WS] << {req.Action} P:{req.Param} -> E:{resp.Error} R:{resp.Ret}");
+                }
+                SendJson(resp.ToJson());
+            };
+        }
+        else if (WriteLog)
+        {
+            Log.Info($"[WS] << {req.Action} P:{req.Param}");
+        }
+        var handler = Router.Get(req.Action);
+        if (handler is null)
+        {
+            req.Ret(WsTexts.Unsupported, null);
+            return;
+        }
+        try
+        {
+            handler(req);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, WsTexts.HandlerFailed);
+        }
+    }
+
+    private void OnWsResp(int id, JObject data)
+    {
+        if (sendingReq.TryGetValue(id, out var req))
+        {
+            InvokeResp(new RPCResp(req, data));
+        }
+        else
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, WsTexts.UnknownResponse, id));
+        }
+    }
+
+    private void OnWsKill(string? reason)
+    {
+        if (WriteLog)
+        {
+            Log.Info(WsTexts.Killed + reason);
+        }
+        OnServerKill(reason);
+        Close();
+    }
+
+    private void SendPing(float t) => SendJson(new JObject { ["T"] = "Ping", ["P"] = Milliseconds(t) });
+
+    // Sends from the head of the queue until a request waits for its answer; pushes before it go out with it.
+    private void CheckToSend()
+    {
+        if (sendingFromQueue)
+        {
+            // A callback of the running loop queued something; that loop takes it.
+            return;
+        }
+        sendingFromQueue = true;
+        try
+        {
+            while (sendingReq.Count == 0 && reqQueue.First is { } head)
+            {
+                reqQueue.RemoveFirst();
+                Send(head.Value);
+            }
+        }
+        finally
+        {
+            sendingFromQueue = false;
+        }
+    }
+
+    private void Send(RPCReq req)
+    {
+        if (req.NeedResp)
+        {
+            req.StartTime = Time.RealtimeSinceStartup;
+            sendingReq[req.ID] = req;
+        }
+        if (IsConnected)
+        {
+            if (!req.NeedResp && WriteLog)
+            {
+                Log.Info($"[WS] >> {req.Action} P:{req.Param}");
+            }
+            SendJson(req.ToJson());
+            return;
+        }
+        FailLocally(req, ERR_OFFLINE);
+        if (!stayClosed)
+        {
+            Connect();
+        }
+    }
+
+    private void FailLocally(RPCReq req, string error)
+    {
+        if (req.NeedResp && !sendingReq.ContainsKey(req.ID))
+        {
+            // Already answered inside an earlier callback of the same pass.
+            return;
+        }
+        InvokeResp(new RPCResp(req, error, null, null) { IsNetErr = true });
+    }
+
+    private void InvokeResp(RPCResp resp)
+    {
+        var req = resp.Req!;
+        sendingReq.Remove(req.ID);
+        if (req.OnResp is null)
+        {
+            return;
+        }
+        if (WriteLog)
+        {
+            LogTraffic(resp.Error is not null, $"[WS] >> {req.Action} P:{req.Param} -> E:{resp.Error} R:{resp.Ret}");
+        }
+        try
+        {
+            req.OnResp(resp);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, WsTexts.CallbackFailed);
+        }
+        CheckToSend();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Engine;
+using KelvoPlugin.RPC;
+using TestSupport.Rpc;
+
+namespace Game.Tests.Services.Rpc;
+
+/// <summary>
+/// A headless game on a scripted clock with one <see cref="WsClient"/> and a loopback <see cref="RpcServer"/>.
+/// Frames run without moving the clock while the test waits for the network; the clock moves only when told.
+/// </summary>
+internal sealed class RpcClientHarness : IAsyncDisposable
+{
+    private static readonly TimeSpan NetworkWait = TimeSpan.FromSeconds(10);
+
+    /// <summary>A game and client for a started server; made in the test's own flow, which then carries the game's runtime.</summary>
+    public RpcClientHarness(RpcServer server)
+    {
+        Server = server;
+        Log.RemoveConsole();
+        Log.AddSink(Logs);
+        Host = GameHost.Headless();
+        Host.ManualClock!.Advance(10);
+        Client = WsClient.Create();
+        Client.URL = server.Url;
+        Client.AutoPing = false;
+        Client.OnConnected += () => Connects++;
+        Client.OnClosed += () => Closes++;
+    }
+
+    public RpcServer Server { get; }
+
+    public GameHost Host { get; }
+
+    public WsClient Client { get; }
+
+    public MemoryLogSink Logs { get; } = new();
+
+    public int Connects { get; private set; }
+
+    public int Closes { get; private set; }
+
+    /// <summary>Connects and waits for the opening to reach the game.</summary>
+    public void Connect()
+    {
+        var before = Connects;
+        Client.Connect();
+        Pump(() => Connects > before, "the connection to open");
+    }
+
+    /// <summary>Runs frames on a still clock until the condition holds; fails the test after a while of real time.</summary>
+    public void Pump(Func<bool> condition, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed > NetworkWait)
+            {
+                Assert.Fail($"waited in vain for {what}");
+            }
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs frames on a still clock for a short while of real time, for things that must not happen.</summary>
+    public void Settle(int milliseconds = 150)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.ElapsedMilliseconds < milliseconds)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Moves the clock and runs one frame.</summary>
+    public void Advance(double seconds)
+    {
+        Host.ManualClock!.Advance(seconds);
+        Host.Step();
+    }
+
+    public bool Logged(string text) => Logs.Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Close();
+        Log.RemoveSink(Logs);
+        await Server.DisposeAsync();
+    }
+}
