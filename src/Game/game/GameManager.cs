@@ -30,10 +30,6 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>Seconds of game time between the winning step and the win dialog.</summary>
     public const float WinDialogDelay = 0.6f;
 
-    private const string UnlockedMapKey = "GameManager.UnlockedMap";
-    private const string BestTimeKey = "GameManager.BestTime";
-    private const string PlayNumKey = "PlayNum";
-
     private readonly List<BoxBase> boxes = new(36);
     private double startRealtime;
 
@@ -101,18 +97,21 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>Unix seconds when the application was last paused; 0 while it is not.</summary>
     public long exitTime { get; private set; }
 
+    /// <summary>The unlocked level, the best times and the play count, in the settings.</summary>
+    public LevelProgress Progress { get; } = new();
+
     /// <summary>The highest level the player may open (stored).</summary>
     public int UnlockedMap
     {
-        get => PlayerPrefsAES.GetInt(UnlockedMapKey, 1);
-        set => PlayerPrefsAES.SetInt(UnlockedMapKey, value);
+        get => Progress.UnlockedMap;
+        set => Progress.UnlockedMap = value;
     }
 
     /// <summary>Levels started on this device, ever (stored).</summary>
     public int PlayNumAll
     {
-        get => PlayerPrefsAES.GetInt(PlayNumKey, 0);
-        set => PlayerPrefsAES.SetInt(PlayNumKey, value);
+        get => Progress.PlayNumAll;
+        set => Progress.PlayNumAll = value;
     }
 
     /// <summary>A level number kept within 1 to <see cref="MaxMap"/>.</summary>
@@ -201,7 +200,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         startTimeStamp = Time.UnixSeconds;
         startRealtime = Time.Realtime;
         LoadedGame.Trigger();
-        PlayNumAll++;
+        Progress.CountStart();
         if (!IsNewPlayer())
         {
             PlayNum++;
@@ -217,7 +216,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     }
 
     /// <summary>Whether the player may open level <paramref name="map"/>.</summary>
-    public bool CheckLevel(int map) => UnlockedMap >= map;
+    public bool CheckLevel(int map) => Progress.CheckLevel(map);
 
     /// <summary>While playing: every piece glides back to its start cell.</summary>
     public void ResetPos()
@@ -233,27 +232,13 @@ public sealed partial class GameManager : Singleton<GameManager>
     }
 
     /// <summary>The stored best time of a level as "mm:ss" (hours dropped), or "--:--" when none is stored.</summary>
-    public string GetMapBestTime(int map)
-    {
-        var time = GetBestTime(map);
-        return time > 0 ? TimeSpan.FromSeconds(time).ToString(@"mm\:ss") : "--:--";
-    }
+    public string GetMapBestTime(int map) => Progress.GetMapBestTime(map);
 
     /// <summary>The stored best time of a level in whole seconds; 0 when none is stored.</summary>
-    public long GetBestTime(int map) => PlayerPrefsAES.GetLong(BestTimeKey + map, 0);
+    public long GetBestTime(int map) => Progress.GetBestTime(map);
 
-    /// <summary>
-    /// Stores <paramref name="time"/> (whole seconds) as the level's best time when it is at least one
-    /// second and none is stored or it beats the stored one; a shorter time is a measuring accident.
-    /// </summary>
-    public void SetTime(int map, long time)
-    {
-        var stored = GetBestTime(map);
-        if (time >= 1 && (stored <= 0 || time < stored))
-        {
-            PlayerPrefsAES.SetLong(BestTimeKey + map, time);
-        }
-    }
+    /// <summary>Stores the level's best time when it is at least one second and beats the stored one (<see cref="LevelProgress.SetTime"/>).</summary>
+    public void SetTime(int map, long time) => Progress.SetTime(map, time);
 
     /// <summary>
     /// The win road, started by the winning step: the state turns to <see cref="GameState.Win"/>, the
@@ -264,13 +249,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         State = GameState.Win;
         var map = NowMap;
-        if (map == UnlockedMap)
-        {
-            UnlockedMap = map + 1;
-        }
         // Level time on the monotonic clock: a wall clock set back must not make a record.
         var useTime = (long)Math.Floor(Time.Realtime - startRealtime);
-        SetTime(map, useTime);
+        Progress.RecordWin(map, useTime);
         StartCoroutine(ShowWin(useTime, map));
     }
 
