@@ -192,18 +192,28 @@ public sealed class GameBench : IBenchCommand
             () => Wait(2.5),
             () => Then(() => Shot(shots, "6-hint-replay")),
             () => Until(() => game.State == Game.GameState.Playing),
-            () => FlyHome(input, game),
+            () => FlyHome(input, game, () => Shot(shots, "7-bird-leaving")),
             () => Until(() => GameWinDialog.Group is not null),
             () => Wait(1.0),
-            () => Then(() => Shot(shots, "7-won-after-hint")),
+            () => Then(() => Shot(shots, "8-won-after-hint")),
+            () => TapWhenReady(input, "Btn_Map"),
+            () => Wait(1.5),
+            () => Then(() => Shot(shots, "9-map-over-win")),
+            () => Key(input, KeyCode.Escape),
+            () => Wait(1.0),
             () => TapWhenReady(input, "Btn_NextLevel"),
             () => Wait(1.0),
             () => Then(() => BGManager.Ins!.ChangeBg(3, null)),
             () => Wait(1.5),
-            () => Then(() => Shot(shots, "8-theme")),
+            () => Then(() => Shot(shots, "10-theme")),
+            () => TapWhenReady(input, "Btn_Menu"),
+            () => Wait(0.5),
             () => TapWhenReady(input, "Btn_Maps"),
             () => Wait(1.5),
-            () => Then(() => Shot(shots, "9-map")),
+            () => Then(() => Shot(shots, "11-map")),
+            () => TapLevel(input, game.NowMap - 1),
+            () => Wait(1.0),
+            () => Then(() => Shot(shots, "12-level-from-map")),
         };
         foreach (var step in steps)
         {
@@ -288,13 +298,32 @@ public sealed class GameBench : IBenchCommand
         }
     }
 
-    /// <summary>The last move, always the player's: the bird slides out to the exit.</summary>
-    private static IEnumerable<int> FlyHome(ScriptedInput input, GameManager manager)
+    /// <summary>The last move, always the player's: the bird slides out to the exit; <paramref name="leaving"/> runs while it glides out of the gap.</summary>
+    private static IEnumerable<int> FlyHome(ScriptedInput input, GameManager manager, Action? leaving = null)
     {
         manager.Board.FillSolverInput(new List<Box>(), out var target, out _);
         var cell = CellOnScreen(manager);
         var bird = manager.BoxBases.Single(b => b.gameType == GameType.Player);
-        return Drag(input, bird.Transform, new Vector2((target.X - bird.minNode.X) * cell.X, 0));
+        foreach (var f in Drag(input, bird.Transform, new Vector2((target.X - bird.minNode.X) * cell.X, 0), leaving is null ? 20 / 60.0 : 0))
+        {
+            yield return f;
+        }
+        if (leaving is null)
+        {
+            yield break;
+        }
+        // Half-way out: the middle of the two-cell bird on the board's right edge (local units of the
+        // board root, whose origin is the middle of the bottom-left cell).
+        const float edge = Board.Column * Board.BoxSize - Board.BoxSize / 2;
+        while (manager.State == Game.GameState.Win && bird.Transform.LocalPosition.X + Board.BoxSize / 2 < edge)
+        {
+            yield return 0;
+        }
+        leaving();
+        foreach (var f in Wait(20 / 60.0))
+        {
+            yield return f;
+        }
     }
 
     /// <summary>One cell of the board in screen pixels (y grows downwards on screen).</summary>
@@ -304,7 +333,20 @@ public sealed class GameBench : IBenchCommand
         return ScreenOf(root) - RectTransformUtility.WorldToScreenPoint(root, root.TransformPoint(new Vector3(-170, -170, 0)));
     }
 
-    private static IEnumerable<int> Drag(ScriptedInput input, Transform piece, Vector2 by)
+    private static IEnumerable<int> TapLevel(ScriptedInput input, int level)
+    {
+        MapLevelItem? Cell() => EngineObject.FindObjectsOfType<MapLevelItem>().FirstOrDefault(c => c.mapLevel == level && c.GameObject.ActiveInHierarchy);
+        while (Cell() is null)
+        {
+            yield return 0;
+        }
+        foreach (var f in Tap(input, Cell()!.Transform))
+        {
+            yield return f;
+        }
+    }
+
+    private static IEnumerable<int> Drag(ScriptedInput input, Transform piece, Vector2 by, double settle = 20 / 60.0)
     {
         var from = ScreenOf(piece);
         input.MovePointer(from.X, from.Y).PressPointer();
@@ -317,7 +359,7 @@ public sealed class GameBench : IBenchCommand
             yield return 0;
         }
         input.ReleasePointer();
-        foreach (var f in Wait(20 / 60.0))
+        foreach (var f in Wait(settle))
         {
             yield return f;
         }

@@ -40,11 +40,11 @@ public sealed class GameWinDialog : UIBehaviour
     /// <summary>Overlays the dialog over a blocking backdrop.</summary>
     public static void Show(long time, int nowMap) => Group = ModMenu.Ins!.Overlay([AlphaBGNames.Blocking, UIName], time, nowMap);
 
-    public override void OnUIShow(object?[] args)
+    /// <summary>The win of level <paramref name="won"/> in <paramref name="seconds"/>: its texts, the share button and the interstitial decision.</summary>
+    private void OnUIShowArgs(long seconds, int won)
     {
-        base.OnUIShow(args);
-        time = Convert.ToInt64(args[0], System.Globalization.CultureInfo.InvariantCulture);
-        nowMap = Convert.ToInt32(args[1], System.Globalization.CultureInfo.InvariantCulture);
+        time = seconds;
+        nowMap = won;
         AudioManager.Ins?.SfxPlayer.Play(AudioManager.WinSound);
         SetText(TxtLevel, LocalizedUtil.T(LString.UI_GAMEWINDIALOG_ONUISHOW, nowMap));
         SetText(TxtTime, LocalizedUtil.T(LString.UI_GAMEWINDIALOG_ONUISHOW_1, TimeUtil.FormatTime(time, "mm:ss")));

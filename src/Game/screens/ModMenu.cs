@@ -32,6 +32,9 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
     /// <summary>The loading view shown until the main screen is up; may be absent.</summary>
     public GameObject? goLoading;
 
+    // Dialogs hidden because another dialog opened over them; shown again when they are on top.
+    private readonly HashSet<UIGroup> hiddenDialogs = [];
+
     protected override void Start()
     {
         Localization.Init(Localization.StartLanguage(PlayerPrefsAES.GetString(Localization.LangSettingKey, null)));
@@ -137,6 +140,30 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
     }
 
     public void OnError(string error) => Log.Error("热更新出错: " + error);
+
+    /// <summary>
+    /// A dialog covers every dialog under it: of the top page only its screen (the first group) and its
+    /// top dialog are drawn, so that nothing of a dialog below (a ribbon above its panel, say) shows
+    /// around the one above.
+    /// </summary>
+    protected override void OnTopPageChanged(UIPage page)
+    {
+        hiddenDialogs.RemoveWhere(g => !Pages.Any(p => p.Contains(g)));
+        foreach (var group in page)
+        {
+            var drawn = ReferenceEquals(group, page.First!.Value) || ReferenceEquals(group, page.Last!.Value);
+            if (!drawn)
+            {
+                // Also after a covered page came back, which shows all of its groups again.
+                hiddenDialogs.Add(group);
+                group.SetActive(false);
+            }
+            else if (drawn && hiddenDialogs.Remove(group))
+            {
+                group.SetActive(true);
+            }
+        }
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

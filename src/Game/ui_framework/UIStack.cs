@@ -44,6 +44,7 @@ public class UIStack : UIPool
         var group = new UIGroup(this, templates);
         page.AddLast(group);
         UpdateCanvasOrder();
+        OnTopPageChanged(page);
         group.SendEnterStack(args);
         return group;
     }
@@ -61,6 +62,7 @@ public class UIStack : UIPool
         var group = new UIGroup(this, templates);
         page.AddLast(group);
         UpdateCanvasOrder();
+        OnTopPageChanged(page);
         group.SendEnterStack(args);
         return group;
     }
@@ -79,6 +81,7 @@ public class UIStack : UIPool
         group.Despawn(destroy);
         if (page.Count > 0)
         {
+            OnTopPageChanged(page);
             page.Last!.Value.SendDeOverlay();
             UpdateCanvasOrder();
             return;
@@ -87,6 +90,7 @@ public class UIStack : UIPool
         if (Pages.TryPeek(out var uncovered))
         {
             uncovered.SetActive(true);
+            OnTopPageChanged(uncovered);
             uncovered.SendDeCover();
             UpdateCanvasOrder();
         }
@@ -127,6 +131,10 @@ public class UIStack : UIPool
         if (crossedPage)
         {
             page.SetActive(true);
+        }
+        OnTopPageChanged(page);
+        if (crossedPage)
+        {
             page.SendDeCover();
         }
         if (removedHere)
@@ -175,6 +183,15 @@ public class UIStack : UIPool
                 n++;
             }
         }
+    }
+
+    /// <summary>
+    /// Called whenever <paramref name="page"/> becomes or stays the top page with a changed set of groups
+    /// (after <see cref="Cover"/>, <see cref="Overlay"/>, <see cref="Back"/> and <see cref="BackTo"/>), before
+    /// the groups hear of it.
+    /// </summary>
+    protected virtual void OnTopPageChanged(UIPage page)
+    {
     }
 
     /// <summary>Called after each group is built, before it is shown.</summary>

@@ -120,7 +120,7 @@ public sealed class GameBoardTests : IDisposable
         {
             var start = box.nodes.ToArray();
             var from = MenuGame.ScreenOf(box.Transform);
-            var cell = MenuGame.ScreenOf(manager.BoardRoot!) - Engine.UI.RectTransformUtility.WorldToScreenPoint(manager.BoardRoot!, manager.BoardRoot!.TransformPoint(new System.Numerics.Vector3(-170, -170, 0)));
+            var cell = MenuGame.CellOnScreen(manager);
             foreach (var sign in new[] { 1, -1 })
             {
                 var step = box.boxType.ToString().StartsWith("Horizontal", StringComparison.Ordinal)

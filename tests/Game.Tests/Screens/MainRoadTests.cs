@@ -40,7 +40,7 @@ public sealed class MainRoadTests : IDisposable
             Assert.Equal(1, manager.NowMap);
             game.Run(0.6);
 
-            Solve(game, manager);
+            game.Solve(manager);
             game.Until(() => EngineObject.FindObjectsOfType<GameWinDialog>().Any(d => d.GameObject.ActiveInHierarchy && MenuGame.InThisRun(d)), 2, "the win dialog");
             Assert.Equal(2, manager.UnlockedMap);
             game.Frames(10);
@@ -69,42 +69,5 @@ public sealed class MainRoadTests : IDisposable
             var open = cells.Single(c => c.mapLevel == 2);
             Assert.False(open.goPass!.ActiveSelf || open.goLocked!.ActiveSelf);
         }
-    }
-
-    /// <summary>
-    /// Plays the solver's answer for the board as it stands, one drag per run of steps of a piece in one
-    /// direction; the answer ends with the way out clear, so a last drag takes the bird to the exit.
-    /// </summary>
-    internal static void Solve(MenuGame game, GameManager manager)
-    {
-        var boxes = new List<Box>();
-        manager.Board.FillSolverInput(boxes, out var target, out var fishId);
-        var solver = new GameBFS();
-        solver.InitGame();
-        Assert.True(solver.GetResults(boxes, target, fishId, out var moves));
-
-        var root = manager.BoardRoot!;
-        var cell = MenuGame.ScreenOf(root) - RectTransformUtility.WorldToScreenPoint(root, root.TransformPoint(new Vector3(-170, -170, 0)));
-        for (var i = 0; i < moves.Count;)
-        {
-            var first = moves[i];
-            var run = 1;
-            while (i + run < moves.Count && moves[i + run] == first)
-            {
-                run++;
-            }
-            var step = GameBFS.DirectionOffset(first.Direction);
-            DragBy(game, manager.BoxBases[first.BoxId], new Vector2(step.X * cell.X, step.Y * cell.Y) * run);
-            i += run;
-        }
-        var bird = manager.BoxBases.Single(b => b.gameType == GameType.Player);
-        DragBy(game, bird, new Vector2((target.X - bird.minNode.X) * cell.X, 0));
-    }
-
-    private static void DragBy(MenuGame game, BoxBase box, Vector2 pixels)
-    {
-        var from = MenuGame.ScreenOf(box.Transform);
-        game.Drag(from, from + pixels, 12);
-        game.Frames(20);
     }
 }

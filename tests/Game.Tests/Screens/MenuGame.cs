@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.BFS;
 using Game.Boot;
 using GameClient;
 using KelvoPlugin.Localization;
@@ -108,6 +109,49 @@ internal sealed class MenuGame : IDisposable
         }
         Pointer.ReleasePointer();
         Frames(1);
+    }
+
+    /// <summary>
+    /// Plays the solver's answer for the board as it stands, one drag per run of steps of a piece in one
+    /// direction; the answer ends with the way out clear, so a last drag takes the bird to the exit.
+    /// </summary>
+    public void Solve(GameManager manager)
+    {
+        var boxes = new List<Box>();
+        manager.Board.FillSolverInput(boxes, out var target, out var fishId);
+        var solver = new GameBFS();
+        solver.InitGame();
+        Assert.True(solver.GetResults(boxes, target, fishId, out var moves));
+
+        var cell = CellOnScreen(manager);
+        for (var i = 0; i < moves.Count;)
+        {
+            var first = moves[i];
+            var run = 1;
+            while (i + run < moves.Count && moves[i + run] == first)
+            {
+                run++;
+            }
+            var step = GameBFS.DirectionOffset(first.Direction);
+            DragBy(manager.BoxBases[first.BoxId], new Vector2(step.X * cell.X, step.Y * cell.Y) * run);
+            i += run;
+        }
+        var bird = manager.BoxBases.Single(b => b.gameType == GameType.Player);
+        DragBy(bird, new Vector2((target.X - bird.minNode.X) * cell.X, 0));
+    }
+
+    /// <summary>One board cell in screen pixels, along x and y.</summary>
+    public static Vector2 CellOnScreen(GameManager manager)
+    {
+        var root = manager.BoardRoot!;
+        return ScreenOf(root) - RectTransformUtility.WorldToScreenPoint(root, root.TransformPoint(new Vector3(-Board.BoxSize, -Board.BoxSize, 0)));
+    }
+
+    private void DragBy(BoxBase box, Vector2 pixels)
+    {
+        var from = ScreenOf(box.Transform);
+        Drag(from, from + pixels, 12);
+        Frames(20);
     }
 
     public void Dispose()
