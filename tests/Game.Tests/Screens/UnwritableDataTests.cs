@@ -36,7 +36,7 @@ public sealed class UnwritableDataTests : IDisposable
 
             var manager = GameManager.Ins!;
             game.Run(0.6);
-            MainRoadTests.Solve(game, manager);
+            game.Solve(manager);
             game.Until(() => EngineObject.FindObjectsOfType<GameWinDialog>().Any(d => d.GameObject.ActiveInHierarchy && MenuGame.InThisRun(d)), 2, "the win dialog");
             game.Run(5);
             Assert.Equal(2, manager.UnlockedMap);
