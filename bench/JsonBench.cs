@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using KelvoPlugin.Data.Json;
 using NewtonsoftFormatting = Newtonsoft.Json.Formatting;
 using NewtonsoftToken = Newtonsoft.Json.Linq.JToken;
@@ -8,22 +9,38 @@ using StjNode = System.Text.Json.Nodes.JsonNode;
 
 namespace Bench;
 
-/// <summary>Parses a generated document of game data into a tree and writes it back, beside System.Text.Json and Newtonsoft.Json.</summary>
+/// <summary>
+/// Parses generated documents of game data into a tree and writes them back, beside System.Text.Json
+/// (its lazily built node tree, the same tree with every node touched, and its read-only document)
+/// and Newtonsoft.Json, at several sizes. Prints throughput, the share of parse time spent in garbage
+/// collection pauses, and the bytes allocated per byte of input.
+/// </summary>
 public sealed class JsonBench : IBenchCommand
 {
-    private const int WarmUps = 3;
+    private const int WarmUps = 2;
 
     public string Name => "json";
 
-    public string Summary => "JSON parse and write speed against System.Text.Json and Newtonsoft.Json [--mb 5] [--runs 9]";
+    public string Summary => "JSON parse and write against System.Text.Json and Newtonsoft.Json [--sizes 1,100,5120,51200 (KB)] [--runs 7]";
 
     public int Run(string[] args)
     {
-        var megabytes = Option(args, "--mb", 5);
-        var runs = Option(args, "--runs", 9);
-        var text = MakeDocument(megabytes * 1024 * 1024);
-        var size = Encoding.UTF8.GetByteCount(text) / (1024.0 * 1024.0);
+        var sizes = OptionText(args, "--sizes", "1,100,5120,51200").Split(',').Select(k => int.Parse(k, CultureInfo.InvariantCulture)).ToArray();
+        var runs = Option(args, "--runs", 7);
+        foreach (var kilobytes in sizes)
+        {
+            if (RunSize(kilobytes * 1024, runs) != 0)
+            {
+                return 1;
+            }
+        }
+        return 0;
+    }
 
+    private static int RunSize(int length, int runs)
+    {
+        var text = MakeDocument(length);
+        var bytes = Encoding.UTF8.GetByteCount(text);
         var ours = JToken.Parse(text)!;
         if (JToken.Parse(ours.ToString())!.ToString() != ours.ToString())
         {
@@ -31,12 +48,18 @@ public sealed class JsonBench : IBenchCommand
             return 1;
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"json: {size:F2} MB of UTF-8 text, median of {runs} runs after {WarmUps} warm-ups"));
-        Console.WriteLine($"{"",-18} {"parse MB/s",12} {"write MB/s",12}");
+        // Small documents are parsed many times a measurement, so that each one lasts long enough to time.
+        var repeats = Math.Max(1, 4_000_000 / bytes);
+        Console.WriteLine();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"json: {Describe(bytes)} of UTF-8 text, median of {runs} runs after {WarmUps} warm-ups, {repeats} parse(s) a run"));
+        Console.WriteLine($"{"",-22} {"parse MB/s",11} {"GC share",9} {"alloc B/B",10} {"write MB/s",11}");
         Contender[] contenders =
         [
             new("KelvoPlugin", () => JToken.Parse(text)!, tree => ((JToken)tree).ToString()),
-            new("System.Text.Json", () => StjNode.Parse(text)!, node => ((StjNode)node).ToJsonString()),
+            new("STJ JsonNode (lazy)", () => StjNode.Parse(text)!, node => ((StjNode)node).ToJsonString()),
+            new("STJ JsonNode (built)", () => Touch(StjNode.Parse(text)!), node => ((StjNode)node).ToJsonString()),
+            new("STJ JsonDocument", () => { using var document = JsonDocument.Parse(text); return document.RootElement.ValueKind; }, null),
             new("Newtonsoft.Json", () => NewtonsoftToken.Parse(text), token => ((NewtonsoftToken)token).ToString(NewtonsoftFormatting.None)),
         ];
         // Runs take turns, so that a change in machine load falls on every library alike.
@@ -44,20 +67,56 @@ public sealed class JsonBench : IBenchCommand
         {
             foreach (var contender in contenders)
             {
-                contender.Measure(keep: run >= 0);
+                contender.Measure(keep: run >= 0, repeats);
             }
         }
-        var speeds = contenders.Select(c => (c.Name, Parse: size / Median(c.ParseTimes), Write: size / Median(c.WriteTimes))).ToArray();
-        foreach (var (name, parse, write) in speeds)
+        var megabytes = bytes / (1024.0 * 1024.0);
+        foreach (var c in contenders)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-18} {parse,12:F1} {write,12:F1}"));
+            var write = c.WriteTimes.Count > 0 ? (megabytes / Median(c.WriteTimes)).ToString("F1", CultureInfo.InvariantCulture) : "-";
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{c.Name,-22} {megabytes * repeats / Median(c.ParseTimes),11:F1} {Median(c.GcShares),8:P0} {(double)c.Allocated / (bytes * (long)repeats),10:F2} {write,11}"));
         }
-        foreach (var (name, parse, write) in speeds.Skip(1))
+        var oursParse = Median(contenders[0].ParseTimes);
+        foreach (var c in contenders.Skip(1))
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio to {name,-18} parse {speeds[0].Parse / parse,5:F2}x  write {speeds[0].Write / write,5:F2}x"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"parse time of {c.Name,-22} / ours: {Median(c.ParseTimes) / oursParse,5:F2}"));
         }
         return 0;
     }
+
+    /// <summary>Reads every node of a System.Text.Json tree, which makes it build the whole tree as ours does.</summary>
+    private static StjNode Touch(StjNode node)
+    {
+        Walk(node);
+        return node;
+
+        static void Walk(StjNode? n)
+        {
+            switch (n)
+            {
+                case System.Text.Json.Nodes.JsonObject obj:
+                    foreach (var (_, value) in obj)
+                    {
+                        Walk(value);
+                    }
+                    break;
+                case System.Text.Json.Nodes.JsonArray array:
+                    foreach (var value in array)
+                    {
+                        Walk(value);
+                    }
+                    break;
+                case System.Text.Json.Nodes.JsonValue value:
+                    _ = value.GetValueKind();
+                    break;
+            }
+        }
+    }
+
+    private static string Describe(int bytes) => bytes >= 1024 * 1024
+        ? string.Create(CultureInfo.InvariantCulture, $"{bytes / (1024.0 * 1024.0):F1} MB")
+        : string.Create(CultureInfo.InvariantCulture, $"{bytes / 1024.0:F1} KB");
 
     private static double Median(List<double> values)
     {
@@ -65,7 +124,7 @@ public sealed class JsonBench : IBenchCommand
         return values[values.Count / 2];
     }
 
-    private sealed class Contender(string name, Func<object> parse, Func<object, string> write)
+    private sealed class Contender(string name, Func<object> parse, Func<object, string>? write)
     {
         public string Name => name;
 
@@ -73,22 +132,50 @@ public sealed class JsonBench : IBenchCommand
 
         public List<double> WriteTimes { get; } = [];
 
-        public void Measure(bool keep)
+        public List<double> GcShares { get; } = [];
+
+        public long Allocated { get; private set; }
+
+        public void Measure(bool keep, int repeats)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var pauses = GC.GetTotalPauseDuration();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
-            var tree = parse();
+            object tree = null!;
+            for (var i = 0; i < repeats; i++)
+            {
+                tree = parse();
+            }
             var parsed = clock.Elapsed.TotalSeconds;
-            clock.Restart();
-            write(tree);
-            var written = clock.Elapsed.TotalSeconds;
+            var paused = (GC.GetTotalPauseDuration() - pauses).TotalSeconds;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            var written = 0.0;
+            if (write is not null)
+            {
+                clock.Restart();
+                write(tree);
+                written = clock.Elapsed.TotalSeconds;
+            }
             if (keep)
             {
                 ParseTimes.Add(parsed);
-                WriteTimes.Add(written);
+                GcShares.Add(paused / parsed);
+                Allocated = bytes;
+                if (write is not null)
+                {
+                    WriteTimes.Add(written);
+                }
             }
         }
+    }
+
+    private static string OptionText(string[] args, string name, string fallback)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
     }
 
     private static int Option(string[] args, string name, int fallback)
