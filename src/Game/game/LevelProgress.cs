@@ -22,10 +22,16 @@ public sealed class LevelProgress
     /// <summary>What a level without a best time shows.</summary>
     public const string NoBestTime = "--:--";
 
-    /// <summary>The highest level the player may open (stored; 1 at first).</summary>
+    /// <summary>The longest best time kept, in seconds (99 hours); a stored time above it (or below 0) counts as none.</summary>
+    public const long MaxBestTime = 99 * 3600;
+
+    /// <summary>
+    /// The highest level the player may open (stored; 1 at first), read within 1 to one past the last
+    /// level: a stored value changed by hand can neither lock every level nor open levels that do not exist.
+    /// </summary>
     public int UnlockedMap
     {
-        get => PlayerPrefsAES.GetInt(UnlockedMapKey, 1);
+        get => Math.Clamp(PlayerPrefsAES.GetInt(UnlockedMapKey, 1), 1, MapFormat.MaxMap + 1);
         set => PlayerPrefsAES.SetInt(UnlockedMapKey, value);
     }
 
@@ -39,8 +45,8 @@ public sealed class LevelProgress
     /// <summary>Whether the player may open level <paramref name="map"/>.</summary>
     public bool CheckLevel(int map) => UnlockedMap >= map;
 
-    /// <summary>The stored best time of a level in whole seconds; 0 when none is stored.</summary>
-    public long GetBestTime(int map) => PlayerPrefsAES.GetLong(BestTimeKey + map, 0);
+    /// <summary>The stored best time of a level in whole seconds; 0 when none is stored or the stored one is outside 0 to <see cref="MaxBestTime"/>.</summary>
+    public long GetBestTime(int map) => PlayerPrefsAES.GetLong(BestTimeKey + map, 0) is var time and >= 0 and <= MaxBestTime ? time : 0;
 
     /// <summary>The stored best time of a level as "mm:ss" (hours dropped), or "--:--" when none is stored.</summary>
     public string GetMapBestTime(int map) => FormatBestTime(GetBestTime(map));
