@@ -47,29 +47,39 @@ var host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderR
 host.Runtime.Input.Backend = new RaylibInputBackend();
 host.Runtime.FontRasterizer = new RaylibFontRasterizer();
 Audio.Open(new RaylibAudioBackend());
-GameFonts.Install();
-Desktop.Host.DesktopHost.Install(host.Runtime, options.Host);
-if (options.Demo == "ui")
+try
 {
-    SceneManager.Register("UiDemo", () => Engine.UI.UiDemo.Build());
-    SceneManager.LoadScene("UiDemo");
-}
-else
-{
-    NestwardGame.Start(host.Runtime);
-}
-
-var frame = 0;
-while (!host.ShouldQuit)
-{
-    host.Step();
-    frame++;
-    if (options.ScreenshotPath is not null && frame >= options.Frames)
+    GameFonts.Install();
+    Desktop.Host.DesktopHost.Install(host.Runtime, options.Host);
+    if (options.Demo == "ui")
     {
-        window.SaveScreenshot(options.ScreenshotPath);
-        Console.WriteLine($"saved {options.ScreenshotPath} after {frame} frames");
-        break;
+        SceneManager.Register("UiDemo", () => Engine.UI.UiDemo.Build());
+        SceneManager.LoadScene("UiDemo");
     }
+    else
+    {
+        NestwardGame.Start(host.Runtime);
+    }
+
+    var frame = 0;
+    while (!host.ShouldQuit)
+    {
+        host.Step();
+        frame++;
+        if (options.ScreenshotPath is not null && frame >= options.Frames)
+        {
+            window.SaveScreenshot(options.ScreenshotPath);
+            Console.WriteLine($"saved {options.ScreenshotPath} after {frame} frames");
+            break;
+        }
+    }
+}
+catch (Exception e)
+{
+    // What escapes the frame's own guards is a built-in resource the game cannot do without (a font, the
+    // first scene or what it draws): one line on standard error, the whole story in the log file.
+    Log.Exception(e, "the game cannot go on");
+    host.Runtime.App.ExitCode = 1;
 }
 host.Shutdown();
 host.Runtime.Audio.Close();
@@ -77,4 +87,4 @@ host.Runtime.Audio.Close();
 renderer.Dispose();
 shaders.Dispose();
 window.Close();
-return 0;
+return host.Runtime.App.ExitCode;

@@ -33,6 +33,14 @@ public static class Application
     /// <summary>Asks the host to end the program after this frame.</summary>
     public static void Quit() => State.QuitRequested = true;
 
+    /// <summary>Ends the program after this frame with status 1: the game cannot go on, for the reason logged as an error.</summary>
+    public static void Fail(string reason)
+    {
+        Log.Error(reason);
+        State.ExitCode = 1;
+        State.QuitRequested = true;
+    }
+
     /// <summary>Opens a web address in the user's browser; anything but http and https is refused and logged.</summary>
     public static void OpenURL(string url)
     {

@@ -12,6 +12,9 @@ public sealed class ApplicationState
 
     public bool QuitRequested { get; set; }
 
+    /// <summary>The status the program ends with once it quits: 0, or 1 when the game could not go on.</summary>
+    public int ExitCode { get; set; }
+
     public bool InternetReachable { get; set; } = true;
 
     public string Version { get; set; } = "1.0.0";

@@ -15,8 +15,17 @@ internal static class BuiltInLoaders
         yield return new Loader(typeof(Sprite), new[] { ".png" }, ReadSprite);
         yield return new Loader(typeof(SpriteAtlas), new[] { ".png" }, ReadAtlas);
         yield return new Loader(typeof(AudioClip), new[] { ".wav", ".ogg" }, (_, name, path, bytes) => new AudioClip(name, bytes, Path.GetExtension(path)[1..]));
-        yield return new Loader(typeof(FontAsset), new[] { ".ttf", ".otf" }, (_, name, _, bytes) => new FontAsset(name, bytes));
+        yield return new Loader(typeof(FontAsset), new[] { ".ttf", ".otf" }, (_, name, path, bytes) => new FontAsset(name, CheckFont(path, bytes)));
         yield return new Loader(typeof(UI.Font), new[] { ".ttf", ".otf" }, (rm, name, _, _) => new UI.Font(name, rm.Load<FontAsset>(name)!));
+    }
+
+    /// <summary>The font file when it starts like one; the rasteriser would otherwise draw nothing and say nothing.</summary>
+    private static byte[] CheckFont(string path, byte[] bytes)
+    {
+        var tag = bytes.Length >= 12 ? System.Text.Encoding.ASCII.GetString(bytes, 0, 4) : "";
+        return tag is "\0\u0001\0\0" or "OTTO" or "true" or "ttcf"
+            ? bytes
+            : throw new InvalidDataException($"{path}: not a TrueType or OpenType font");
     }
 
     private static Texture2D ReadTexture(string name, string path, byte[] bytes)

@@ -313,7 +313,15 @@ public sealed partial class GameManager : Singleton<GameManager>
     private GameObject? LoadCheckedTemplate(int map)
     {
         string? error;
-        var template = UResources.Load<GameObject>(MapFormat.ResourceName(map));
+        GameObject? template;
+        try
+        {
+            template = UResources.Load<GameObject>(MapFormat.ResourceName(map));
+        }
+        catch (Exception e) when (e is TemplateException or InvalidDataException or System.Text.Json.JsonException)
+        {
+            return Refuse(map, e.Message);
+        }
         if (template is null)
         {
             error = $"Null Map GameObject: {map}";
@@ -327,6 +335,11 @@ public sealed partial class GameManager : Singleton<GameManager>
             }
             error = $"{MapFormat.MapName(map)}: {error}";
         }
+        return Refuse(map, error);
+    }
+
+    private static GameObject? Refuse(int map, string error)
+    {
         Log.Error(error);
         LoadFailed?.Invoke(map, error);
         return null;

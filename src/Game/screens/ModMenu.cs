@@ -38,9 +38,9 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
     protected override void Start()
     {
         Localization.Init(Localization.StartLanguage(PlayerPrefsAES.GetString(Localization.LangSettingKey, null)));
-        LString.Load_OrvelText();
-        LString.Load_ScriptText();
-        LString.Load_UIPrefabText();
+        LoadTexts(LString.Load_OrvelText);
+        LoadTexts(LString.Load_ScriptText);
+        LoadTexts(LString.Load_UIPrefabText);
         var client = Client.Create();
         if (goLoading.Exists())
         {
@@ -54,7 +54,10 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
     public IEnumerator InitBoard()
     {
         yield return new WaitForSecondsRealtime(BoardDelay);
-        MainBoard.Show();
+        if (!ShowMainBoard())
+        {
+            yield break;
+        }
         CheckUpdateIfNeed();
         EffectSkin.Ins?.StartLoadEffect();
         if (goLoading.Exists())
@@ -64,6 +67,34 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         yield return null;
         // The main screen has drawn once, so its pictures are on the GPU: start-up's garbage can go.
         Resources.ReleaseLoadingGarbage();
+    }
+
+    /// <summary>A damaged text table is left out like a missing one (its texts show as their keys), so the start goes on.</summary>
+    private static void LoadTexts(Action load)
+    {
+        try
+        {
+            load();
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"{e.Message}; its texts show as their keys");
+        }
+    }
+
+    /// <summary>Without the main screen there is no game: the program ends with the reason instead of showing the loading view for ever.</summary>
+    private static bool ShowMainBoard()
+    {
+        try
+        {
+            MainBoard.Show();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Application.Fail($"the main screen \"{MainBoard.UIName}\" cannot be shown: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>

@@ -50,6 +50,7 @@ public class LevelProgressTests
     [InlineData("missing", "Null Map GameObject: 7")]
     [InlineData("overlap", "Map7: Box1 and Box2 both hold cell (0, 1)")]
     [InlineData("no player", "Map7: no player piece")]
+    [InlineData("not a template", "Maps/Map7.json: at $: expected an object node, found an array")]
     public void A_level_that_cannot_be_loaded_leaves_the_current_one_and_reports_why(string fault, string error)
     {
         using var scene = new LevelScene();
@@ -60,6 +61,9 @@ public class LevelProgressTests
                 break;
             case "overlap":
                 scene.WriteMap(7, "P H2 0,3; S V2 0,0; S H2 0,1");
+                break;
+            case "not a template":
+                File.WriteAllText(Path.Combine(scene.Game.ResourceFolder, "Maps", "Map7.json"), "[7]");
                 break;
             default:
                 scene.WriteMap(7, "S H2 0,3");

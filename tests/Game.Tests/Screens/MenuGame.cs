@@ -26,11 +26,13 @@ internal sealed class MenuGame : IDisposable
 
     private readonly HostBridge? bridge;
 
-    public MenuGame(string dataFolder, bool bridged = false)
+    /// <param name="overrides">a folder of resource files that take the place of the game's own (damaged ones, say).</param>
+    public MenuGame(string dataFolder, bool bridged = false, string? overrides = null)
     {
         Log.RemoveConsole();
         Log.AddSink(logs);
-        Host = GameHost.Headless(dataFolder, new ResourceManager(new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "Resources"))));
+        var builtIn = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "Resources"));
+        Host = GameHost.Headless(dataFolder, overrides is null ? new ResourceManager(builtIn) : new ResourceManager(new FolderResourceSource(overrides), builtIn));
         Pointer = new ScriptedInput();
         Host.Runtime.Input.Backend = Pointer;
         if (bridged)
