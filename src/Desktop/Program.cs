@@ -53,7 +53,7 @@ try
     Desktop.Host.DesktopHost.Install(host.Runtime, options.Host);
     if (options.Demo == "ui")
     {
-        SceneManager.Register("UiDemo", () => Engine.UI.UiDemo.Build());
+        SceneManager.Register("UiDemo", () => TweenDemo.Build(Engine.UI.UiDemo.Build()));
         SceneManager.LoadScene("UiDemo");
     }
     else

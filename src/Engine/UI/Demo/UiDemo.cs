@@ -7,7 +7,8 @@ namespace Engine.UI;
 /// One screen with every widget of the UI layer, drawn from generated textures (no art files): images
 /// (simple, sliced, filled), a raw image, English and Chinese text, a counting button, grouped toggles, a
 /// slider, a scroll rect with a scroll bar over a layout column, an input field, masked content, a row
-/// layout and a recycling grid of 200 numbered cells.
+/// layout and a recycling grid of 200 numbered cells. The strip below the grid (y 1690 to 1880) is left
+/// for the game's tween showcase.
 /// </summary>
 public static class UiDemo
 {
@@ -210,7 +211,7 @@ public static class UiDemo
 
     private static void BuildGrid(Transform root, Sprite sliced)
     {
-        var view = Place(Node("Grid", root), 40, 1110, 1000, 770);
+        var view = Place(Node("Grid", root), 40, 1110, 1000, 560);
         var frame = view.GameObject.AddComponent<Image>();
         frame.Sprite = sliced;
         frame.Type = ImageType.Sliced;
