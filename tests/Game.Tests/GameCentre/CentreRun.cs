@@ -51,17 +51,9 @@ internal sealed class CentreRun : IDisposable
 
     public void Frames(int count, double seconds = FrameSeconds) => Host.RunFrames(count, seconds);
 
-    /// <summary>Steps frames (with real pauses for the network) until <paramref name="condition"/> holds; fails after 10 real seconds.</summary>
-    public void Until(Func<bool> condition, string what, double frameSeconds = FrameSeconds)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), $"{what} did not happen:\n{string.Join("\n", Logs.Messages)}");
-            Frames(1, frameSeconds);
-            Thread.Sleep(2);
-        }
-    }
+    /// <summary>Steps frames (with real pauses for the network) until <paramref name="condition"/> holds.</summary>
+    public void Until(Func<bool> condition, string what, double frameSeconds = FrameSeconds) =>
+        NetworkWait.Until(() => Frames(1, frameSeconds), condition, what, Logs);
 
     public void Dispose()
     {

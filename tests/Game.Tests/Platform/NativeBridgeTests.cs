@@ -31,7 +31,7 @@ public sealed class NativeBridgeTests : IDisposable
         Assert.True(client.Inited);
         Assert.Equal(7, client.Config.is_level);
         Assert.Equal("p1", client.Login.LoginData?["openid"].OptString(null));
-        Assert.Equal(["setCallback", "init", "getDeviceID", "cleanNotification", "initAds"], game.Host.Methods);
+        Assert.Equal(["setCallback", "init", "getDeviceID", "cleanNotification", "getPkgType", "getPkgType", "initAds"], game.Host.Methods);
     }
 
     [Fact]

@@ -110,7 +110,7 @@ public sealed class GameCentreShop
             { "usPrice", product["usPrice"] },
             { "cnPrice", product["cnPrice"] },
             { "orderId", orderId },
-            { "ext", new JObject { { "payUrl", "/store/pay" } } },
+            { "ext", new JObject() },
         };
         return GameCentreReply.Result(reply.ToString());
     }
