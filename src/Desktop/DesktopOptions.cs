@@ -38,6 +38,8 @@ public sealed class DesktopOptions
             (o, v) => o.Host.AdSeconds = Seconds("--ad-seconds", v, MaxAdSeconds)),
         new("--ad-demo", "KIND", "show an advert at start by itself: inter or video",
             (o, v) => o.Host.DemoAd = v is "inter" or "video" ? v : throw new ArgumentException("--ad-demo takes inter or video")),
+        new("--server", "URL", "the game-centre server (for example tools/DevServer's address);\nwithout it the game plays offline",
+            (o, v) => o.Host.ServerUrl = ServerUrl(v)),
     ];
 
     public string? ScreenshotPath { get; private set; }
@@ -136,6 +138,11 @@ public sealed class DesktopOptions
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= max
             ? s
             : throw new ArgumentException($"{name} takes a number of seconds from 0 to {max.ToString(CultureInfo.InvariantCulture)}, not \"{text}\"");
+
+    private static string ServerUrl(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Query.Length == 0
+            ? text.TrimEnd('/')
+            : throw new ArgumentException($"--server takes an http or https address, not \"{text}\"");
 
     private static string FolderPath(string name, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new ArgumentException($"{name} needs a folder, not an empty name") : text;

@@ -51,6 +51,7 @@ try
 {
     GameFonts.Install();
     Desktop.Host.DesktopHost.Install(host.Runtime, options.Host);
+    KelvoPlugin.KelvoGameCenter.KelvoGameCenter.BASE_URL = options.Host.ServerUrl ?? "";
     if (options.Demo == "ui")
     {
         SceneManager.Register("UiDemo", () => TweenDemo.Build(Engine.UI.UiDemo.Build()));

@@ -8,7 +8,8 @@ namespace Desktop.Host;
 /// <summary>
 /// The host application on the desktop: it answers every bridge function the way a phone's host would.
 /// "init" always answers with the desktop's configuration; adverts run as a full-window overlay, banners
-/// as a strip, purchases as a confirm/cancel prompt; sharing, rating, more games and web views are logged
+/// as a strip, purchases as a confirm/cancel prompt (a confirmed order of the game centre is reported to it as paid, as
+/// a store would); sharing, rating, more games and web views are logged
 /// (a web view's address is opened only when it is http or https); notifications are kept in a list.
 /// Replies and events go through the bridge's queue, so the game only ever hears back on the main loop.
 /// </summary>
@@ -16,6 +17,14 @@ public sealed class DesktopHost : IHostApplication
 {
     /// <summary>The settings key of the host's own device id.</summary>
     public const string DeviceIdKey = "Desktop.DeviceId";
+
+    /// <summary>Where the store stand-in confirms a paid order at the game-centre server.</summary>
+    public const string StorePayPath = "/store/pay";
+
+    /// <summary>Seconds a due notification's strip stays.</summary>
+    public const double NoticeSeconds = 4;
+
+    private static readonly HttpClient Store = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     private static readonly IReadOnlyDictionary<int, string> Methods = NativeModule.funcIdMap.ToDictionary(p => p.Value, p => p.Key);
 
@@ -49,6 +58,7 @@ public sealed class DesktopHost : IHostApplication
     {
         var host = new DesktopHost(options);
         HostBridge.Install(runtime, host);
+        runtime.FrameStarting += host.ShowDueNotifications;
         if (options.DemoAd is not null)
         {
             runtime.FrameStarting += host.ShowDemoAd;
@@ -112,6 +122,7 @@ public sealed class DesktopHost : IHostApplication
                 Notifications.Add(new HostNotification(args[0].AsString(), args[1].AsString(), args[2].AsLong(), args[3].AsBool()));
                 return null;
             case "cleanNotification":
+                ShowDueNotifications();
                 Notifications.Clear();
                 return null;
             case "cameraScan":
@@ -139,6 +150,29 @@ public sealed class DesktopHost : IHostApplication
         }
     }
 
+    /// <summary>A notification whose time has come shows as a strip; a daily one comes again a day later, the others are done.</summary>
+    private void ShowDueNotifications()
+    {
+        var now = Time.UnixMilliseconds;
+        for (var i = 0; i < Notifications.Count; i++)
+        {
+            var due = Notifications[i];
+            if (due.Time > now)
+            {
+                continue;
+            }
+            Overlay.ShowNotice(due.Title, due.Message, NoticeSeconds);
+            if (due.RepeatDaily)
+            {
+                Notifications[i] = due with { Time = due.Time + TimeSpan.FromDays(1).Ticks / TimeSpan.TicksPerMillisecond };
+            }
+            else
+            {
+                Notifications.RemoveAt(i--);
+            }
+        }
+    }
+
     private void ShowAdvert(string kind, int start, int finish)
     {
         if (Options.Ads == AdMode.Fail || Overlay.AdvertShowing)
@@ -159,18 +193,42 @@ public sealed class DesktopHost : IHostApplication
     {
         var order = JObject.OptParse(info);
         var name = order["name"].OptString(null) ?? order["id"].OptString(null) ?? "this item";
-        Overlay.ShowPrompt($"Buy {name}?", confirmed =>
+        var price = order["usPrice"].GetDouble() is { } usd ? string.Create(CultureInfo.InvariantCulture, $" for ${usd}") : "";
+        Overlay.ShowPrompt($"Buy {name}{price}?", confirmed =>
         {
-            if (confirmed)
-            {
-                order["Status"] = new JBool(true);
-                Reply(reply, order);
-            }
-            else
+            if (!confirmed)
             {
                 Post(reply, "");
+                return;
             }
+            order["Status"] = new JBool(true);
+            var orderId = order["orderId"].OptString(null);
+            if (orderId is null || Options.ServerUrl is null)
+            {
+                Reply(reply, order);
+                return;
+            }
+            _ = ConfirmAtServer(orderId).ContinueWith(paid => Post(reply, paid.Result ? order.ToString() : ""), TaskScheduler.Default);
         });
+    }
+
+    /// <summary>As a store does: tells the game centre that the order was paid; false when it did not take it.</summary>
+    private async Task<bool> ConfirmAtServer(string orderId)
+    {
+        try
+        {
+            using var response = await Store.PostAsync(Options.ServerUrl + StorePayPath, new StringContent(orderId)).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                Log.Warning($"[Host] the game centre did not take the payment of order {orderId}: HTTP {(int)response.StatusCode}");
+            }
+            return response.IsSuccessStatusCode;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            Log.Warning($"[Host] the payment of order {orderId} could not be confirmed: {e.Message}");
+            return false;
+        }
     }
 
     private static void OpenWeb(string url)

@@ -11,6 +11,9 @@ public sealed class DesktopHostOptions
     /// <summary>An advert the host shows by itself on the first frame ("inter" or "video"), to look at the overlay.</summary>
     public string? DemoAd { get; set; }
 
+    /// <summary>The game-centre server, where the store confirms paid orders; none while the game plays offline.</summary>
+    public string? ServerUrl { get; set; }
+
     /// <summary>The channel and package type the host reports.</summary>
     public string Channel { get; set; } = "desktop";
 }

@@ -9,7 +9,7 @@ namespace Desktop.Host;
 /// <summary>
 /// What the desktop host draws over the game: one top canvas, kept across scene loads, holding the
 /// full-window advert (a dim backdrop, an "Advertisement" card with a countdown and a close button),
-/// the banner strip at the bottom and the purchase prompt. Closing an advert before its countdown ends
+/// the banner strip at the bottom, the purchase prompt and the strip of a due notification. Closing an advert before its countdown ends
 /// is a skip. The countdown runs on the game's frames and stands still while the game is paused
 /// (the window minimised), so an advert nobody sees is never watched through.
 /// </summary>
@@ -32,12 +32,17 @@ public sealed class HostOverlay : Behaviour
     private Action<bool>? advertDone;
     private GameObject? banner;
     private GameObject? prompt;
+    private GameObject? notice;
+    private double noticeEnds;
 
     /// <summary>An advert is on screen.</summary>
     public bool AdvertShowing => advert.Exists();
 
     /// <summary>The banner strip is on screen.</summary>
     public bool BannerShowing => banner.Exists();
+
+    /// <summary>The text of the notification strip on screen, or none.</summary>
+    public string? NoticeText { get; private set; }
 
     /// <summary>A purchase prompt is on screen.</summary>
     public bool PromptShowing => prompt.Exists();
@@ -125,6 +130,27 @@ public sealed class HostOverlay : Behaviour
         cancel.OnClick.AddListener(() => ClosePrompt(answer, false));
     }
 
+    /// <summary>Shows a due notification as a strip along the top of the window for <paramref name="seconds"/>.</summary>
+    public void ShowNotice(string title, string message, double seconds)
+    {
+        if (notice.Exists())
+        {
+            Destroy(notice!);
+        }
+        var strip = Node("Notice", Transform);
+        strip.AnchorMin = new Vector2(0, 1);
+        strip.AnchorMax = Vector2.One;
+        strip.Pivot = new Vector2(0.5f, 1);
+        strip.SizeDelta = new Vector2(-60, 200);
+        strip.AnchoredPosition = new Vector2(0, -30);
+        strip.GameObject.AddComponent<Image>().Color = Strip;
+        Label(Place(Node("Title", strip), 0, 20, 1020, 70), title, 48, Color.White);
+        Label(Place(Node("Message", strip), 0, 100, 1020, 70), message, 40, Color.White);
+        notice = strip.GameObject;
+        NoticeText = title + ": " + message;
+        noticeEnds = Time.Realtime + seconds;
+    }
+
     protected override void Update()
     {
         if (advert.Exists())
@@ -134,6 +160,12 @@ public sealed class HostOverlay : Behaviour
                 advertLeft -= Time.UnscaledDeltaTime;
             }
             Tick();
+        }
+        if (notice.Exists() && Time.Realtime >= noticeEnds)
+        {
+            Destroy(notice!);
+            notice = null;
+            NoticeText = null;
         }
     }
 

@@ -30,6 +30,17 @@ public sealed class DesktopOptionsTests : IDisposable
             $"{o.Frames} {o.Width}x{o.Height} {o.Host.Ads.ToString().ToLowerInvariant()} {o.Host.AdSeconds} {o.Host.DemoAd ?? "-"} {o.Demo ?? "-"}"));
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("http://127.0.0.1:5000/", "http://127.0.0.1:5000")]
+    [InlineData("https://centre.example/game", "https://centre.example/game")]
+    public void The_server_option_names_the_game_centre_without_a_trailing_slash(string? given, string? expected)
+    {
+        var o = DesktopOptions.Parse(given is null ? [] : ["--server", given]);
+
+        Assert.Equal(expected, o.Host.ServerUrl);
+    }
+
     [Fact]
     public void Paths_are_taken_as_given()
     {
@@ -62,6 +73,9 @@ public sealed class DesktopOptionsTests : IDisposable
         { ["--demo", "map"], "--demo takes \"ui\"" },
         { ["--size"], "--size needs a value" },
         { ["--fullscreen"], "unknown option \"--fullscreen\"" },
+        { ["--server", "127.0.0.1:5000"], "--server takes an http or https address" },
+        { ["--server", "ftp://127.0.0.1"], "--server takes an http or https address" },
+        { ["--server", "http://127.0.0.1:5000/?a=b"], "--server takes an http or https address" },
     };
 
     [Theory]

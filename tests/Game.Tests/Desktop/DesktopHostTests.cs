@@ -1,0 +1,81 @@
+using Desktop.Host;
+using Engine;
+using Game.Tests.GameCentre;
+using KelvoPlugin.Data.Json;
+using TestSupport;
+using TestSupport.GameCentre;
+
+namespace Game.Tests.Desktop;
+
+/// <summary>The desktop host as a store and a notification centre: a confirmed order is reported paid to the game centre; a due notification shows as a strip.</summary>
+public sealed class DesktopHostTests : IDisposable
+{
+    private readonly TempFolder data = new();
+    private readonly GameCentreServer server = GameCentreServer.Start();
+    private readonly GameHost game;
+    private readonly DesktopHost host;
+    private readonly List<HostMessage> replies = [];
+
+    public DesktopHostTests()
+    {
+        game = GameHost.Headless(data.Path);
+        host = DesktopHost.Install(game.Runtime, new DesktopHostOptions { ServerUrl = server.BaseUrl });
+        HostBridge.Current!.Receiver = new Recorder(replies);
+    }
+
+    public void Dispose()
+    {
+        HostBridge.Current?.Dispose();
+        game.Shutdown();
+        server.Dispose();
+        data.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_confirmed_order_is_paid_at_the_game_centre_before_the_game_hears_back_and_a_cancelled_one_is_not(bool confirm)
+    {
+        var created = server.Shop.Answer("order/createorder", new JObject { { "uid", "u" }, { "id", 1 }, { "count", 1 } });
+        var orderId = JObject.OptParse(created.Body)["P"]["orderId"].OptString();
+        var info = new JObject { { "id", 1 }, { "name", "500 coins" }, { "usPrice", 0.99 }, { "orderId", orderId } };
+
+        host.Call("order", [info.ToString(), 7]);
+        game.RunFrames(2);
+        var (yes, no) = host.Overlay.PromptButtons!.Value;
+        (confirm ? yes : no).OnClick.Invoke();
+        NetworkWait.Until(() => game.RunFrames(1), () => replies.Count == 1, "the store's answer");
+
+        var reply = replies.Single();
+        Assert.Equal(7, reply.CallbackId);
+        Assert.Equal(confirm, JObject.OptParse(reply.Content)["Status"].OptBool(false));
+        var results = server.Shop.Answer("order/getpayresult", new JObject { { "uid", "u" } }).Body;
+        Assert.Equal(confirm ? "{\"P\":[{\"payload\":[[\"coin\",500]],\"count\":1}]}" : "{\"P\":[]}", results);
+    }
+
+    [Fact]
+    public void A_due_notification_shows_as_a_strip_and_a_daily_one_comes_again_tomorrow()
+    {
+        var now = game.Clock.UtcNow.ToUnixTimeMilliseconds();
+        host.Call("localNotification", ["Nestward", "Daily check-in", now + 2000, true]);
+        host.Call("localNotification", ["Later", "not yet", now + 60_000, false]);
+
+        game.RunFrames(60);
+        Assert.Null(host.Overlay.NoticeText);
+        game.RunFrames(90);
+
+        Assert.Equal("Nestward: Daily check-in", host.Overlay.NoticeText);
+        Assert.Equal([now + 2000 + 86_400_000, now + 60_000], host.Notifications.Select(n => n.Time));
+        game.RunFrames(60 * 5);
+        Assert.Null(host.Overlay.NoticeText);
+    }
+
+    private sealed class Recorder(List<HostMessage> replies) : IHostReceiver
+    {
+        public void OnCallback(int id, string content) => replies.Add(HostMessage.Reply(id, content));
+
+        public void OnEvent(string evt, string content)
+        {
+        }
+    }
+}
