@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using GameClient;
+using GameClient.Skin;
 using KelvoPlugin;
 using KelvoPlugin.Localization;
 using KelvoPlugin.Security;
@@ -94,18 +95,22 @@ public sealed class GameHooks : IDisposable
     }
 
     /// <summary>
-    /// Wins open the win dialog, the level manager's and the wallet's tips show as tips, the background fades
-    /// through black, and a failed save of the settings is told to the player as a tip.
+    /// Wins open the win dialog and then end a trial bird, level loads may offer a trial bird, the level
+    /// manager's and the wallet's tips show as tips, the background fades through black, and a failed save
+    /// of the settings is told to the player as a tip.
     /// </summary>
     private void ConnectScreens()
     {
         GameManager.OnWin += ShowWinDialog;
+        GameManager.AfterWin += FakeSkinEndDialog.Show;
         GameManager.OnTip += ShowTip;
         undo.Add(() =>
         {
             GameManager.OnWin -= ShowWinDialog;
+            GameManager.AfterWin -= FakeSkinEndDialog.Show;
             GameManager.OnTip -= ShowTip;
         });
+        Set(SkinModule.ShowFakeSkinDialogHook, v => SkinModule.ShowFakeSkinDialogHook = v, FakeSkinDialog.Show);
         Set(PlayerModule.ShowTipHook, v => PlayerModule.ShowTipHook = v, ShowTip);
         Set(BGManager.FadeOutIn, v => BGManager.FadeOutIn = v, Black.FadeOutIn);
         var runtime = EngineRuntime.Current;

@@ -196,6 +196,10 @@ public sealed partial class GameManager : Singleton<GameManager>
         }
         NowMap = map;
         State = GameState.Playing;
+        if (placed.GetComponent<GuideData>() is { } lesson)
+        {
+            placed.AddComponent<GameGuide>().Build(lesson.ToGuide(), boxes);
+        }
         MapPlaced?.Invoke(playerRow);
         startTimeStamp = Time.UnixSeconds;
         startRealtime = Time.Realtime;

@@ -17,6 +17,9 @@ public static class MapFormat
     /// <summary>Component type of the tutorial data on the root of the tutorial map.</summary>
     public const string GuideDataType = "Game.GuideData";
 
+    /// <summary>The behaviour that shows the bird skin in use on the player's piece.</summary>
+    public const string BirdSkinType = "UI.BirdSkin";
+
     /// <summary>The resource name of map <paramref name="map"/>.</summary>
     public static string ResourceName(int map) => $"Maps/{MapName(map)}";
 

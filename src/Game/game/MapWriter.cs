@@ -32,7 +32,9 @@ public static class MapWriter
             text.Append("      \"components\": [\n");
             text.Append(CultureInfo.InvariantCulture, $"        {{ \"type\": \"RectTransform\", \"localPosition\": [{Number(position.X)}, {Number(position.Y)}, 0], \"sizeDelta\": {Vector(MapFormat.SizeDelta(piece.BoxType))}, \"pivot\": {Vector(MapFormat.Pivot(piece.BoxType))} }},\n");
             text.Append(CultureInfo.InvariantCulture, $"        {{ \"type\": {Quote(MapFormat.BoxBaseType)}, \"gameType\": {Quote(piece.GameType.ToString())}, \"boxType\": {Quote(piece.BoxType.ToString())} }},\n");
-            text.Append(CultureInfo.InvariantCulture, $"        {{ \"type\": \"Image\", \"sprite\": {{ \"res\": {Quote(MapFormat.Atlas)}, \"sprite\": {Quote(MapFormat.SpriteName(piece.GameType, piece.BoxType))} }}, \"raycastTarget\": true }}\n");
+            text.Append(CultureInfo.InvariantCulture, $"        {{ \"type\": \"Image\", \"sprite\": {{ \"res\": {Quote(MapFormat.Atlas)}, \"sprite\": {Quote(MapFormat.SpriteName(piece.GameType, piece.BoxType))} }}, \"raycastTarget\": true }}");
+            // The player's piece wears the bird skin in use.
+            text.Append(piece.GameType == GameType.Player ? $",\n        {{ \"type\": {Quote(MapFormat.BirdSkinType)} }}\n" : "\n");
             text.Append("      ]\n");
             text.Append(id < map.Pieces.Count - 1 ? "    },\n" : "    }\n");
         }

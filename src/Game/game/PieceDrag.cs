@@ -80,8 +80,15 @@ public sealed class PieceDrag
         CalcCorrectPos();
     }
 
-    /// <summary>Allows or forbids dragging this piece.</summary>
-    public void SetCanDrag(bool value) => CanDrag = value;
+    /// <summary>Allows or forbids dragging this piece; forbidding it ends a drag in progress, and the piece glides to its cell.</summary>
+    public void SetCanDrag(bool value)
+    {
+        CanDrag = value;
+        if (!value && Dragging)
+        {
+            EndDrag();
+        }
+    }
 
     /// <summary>After a winning step: the anchor goes past the exit and the piece glides out of the board.</summary>
     public void LeaveBoard()

@@ -10,8 +10,8 @@ namespace UI;
 
 /// <summary>
 /// The in-game screen: the level number, the coins, the board the level is placed on, and a fold-out row
-/// of buttons (home, level map) beside the hint and reset buttons. The settings and skin screens are not
-/// part of this build, so their buttons stay hidden.
+/// of buttons (home, level map, skin shop) beside the hint and reset buttons. The settings dialog is not
+/// part of this build, so its button stays hidden.
 /// </summary>
 public sealed class GameBoard : SingleUiBehaviour<GameBoard>
 {
@@ -126,6 +126,9 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
         RefreshBtns();
     }
 
+    /// <summary>Opens the skin shop on its birds.</summary>
+    public void BtnSkin() => SkinDialog.Show(GameClient.Skin.SkinType.Bird);
+
     protected override void Awake()
     {
         if (openBtn is not null)
@@ -139,7 +142,7 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
             otherCanvas = otherBtns.GetComponent<CanvasGroup>();
         }
         btnSetting?.GameObject.SetActive(false);
-        btnSkin?.GameObject.SetActive(false);
+        btnSkin?.OnClick.AddListener(BtnSkin);
         btnBackHome?.OnClick.AddListener(BtnBackHome);
         btnMaps?.OnClick.AddListener(BtnMaps);
         btnTip?.OnClick.AddListener(BtnTip);

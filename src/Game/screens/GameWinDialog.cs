@@ -8,8 +8,7 @@ namespace UI;
 
 /// <summary>
 /// The dialog after every won level: the level, the time and the best time, the next level, a restart,
-/// the level map and sharing; an interstitial may follow by the ad pacing. The skin screen is not part of
-/// this build, so its button stays hidden.
+/// the level map, the skin shop and sharing; an interstitial may follow by the ad pacing.
 /// </summary>
 public sealed class GameWinDialog : UIBehaviour
 {
@@ -85,7 +84,7 @@ public sealed class GameWinDialog : UIBehaviour
         btnNextLevel = bind.GetBindComponent<Button>(6);
         btnRestart = bind.GetBindComponent<Button>(7);
         TxtBeauty = bind.GetBindComponent<Text>(8);
-        btnSkin?.GameObject.SetActive(false);
+        btnSkin?.OnClick.AddListener(() => SkinDialog.Show(GameClient.Skin.SkinType.Bird));
         btnNextLevel?.OnClick.AddListener(() =>
         {
             ModMenu.Ins!.Back(true);

@@ -1,14 +1,15 @@
 using Engine;
 using Engine.UI;
 using GameClient;
+using GameClient.Skin;
 using KelvoUI;
 
 namespace UI;
 
 /// <summary>
-/// The main screen, the first screen on the stack: play, the level map (by a swipe to the left) and more
-/// games. The skin, sign-in and settings screens and the scan rewards are not part of this build, so
-/// their buttons stay hidden.
+/// The main screen, the first screen on the stack: play, the level map (by a swipe to the left), the skin
+/// shop and more games. The sign-in dialog, the settings dialog and the scan rewards are not part of this
+/// build, so their buttons stay hidden; the sign-in red dot follows whether the player can sign today.
 /// </summary>
 public sealed class MainBoard : UIBehaviour
 {
@@ -33,11 +34,30 @@ public sealed class MainBoard : UIBehaviour
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);
-        transRedPointSign?.GameObject.SetActive(false);
+        RefreshSignRedPoint();
         transRedPointScan?.GameObject.SetActive(false);
         if (Client.Ins is { } client)
         {
             btnMore?.GameObject.SetActive(client.Config.SupportMoreGame);
+        }
+    }
+
+    public override void OnUIPause(bool cover)
+    {
+        base.OnUIPause(cover);
+        if (cover)
+        {
+            MainBGManager.Ins?.onMainBoardCover();
+        }
+    }
+
+    public override void OnUIResume(bool fromCover)
+    {
+        base.OnUIResume(fromCover);
+        RefreshSignRedPoint();
+        if (fromCover)
+        {
+            MainBGManager.Ins?.onMainBoardResume();
         }
     }
 
@@ -52,11 +72,14 @@ public sealed class MainBoard : UIBehaviour
         btnSetting = bind.GetBindComponent<Button>(5);
         btnScan = bind.GetBindComponent<Button>(6);
         transRedPointScan = bind.GetBindComponent<Transform>(7);
-        foreach (var unbuilt in new[] { btnSign, btnSkin, btnSetting, btnScan })
+        foreach (var unbuilt in new[] { btnSign, btnSetting, btnScan })
         {
             unbuilt?.GameObject.SetActive(false);
         }
         btnGame?.OnClick.AddListener(GameBoard.Show);
+        btnSkin?.OnClick.AddListener(() => SkinDialog.Show(SkinType.Bird));
         btnMore?.OnClick.AddListener(() => Client.Ins?.Native.MoreGame());
     }
+
+    private void RefreshSignRedPoint() => transRedPointSign?.GameObject.SetActive(Client.Ins?.Sign.CanSign ?? false);
 }

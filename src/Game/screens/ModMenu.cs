@@ -60,6 +60,7 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         }
         CheckUpdateIfNeed();
         EffectSkin.Ins?.StartLoadEffect();
+        Client.Ins?.Sign.CheckShow();
         if (goLoading.Exists())
         {
             goLoading!.SetActive(false);

@@ -26,9 +26,13 @@ internal sealed class MenuGame : IDisposable
 
     private readonly HostBridge? bridge;
 
+    private readonly bool trialOffers;
+
     /// <param name="overrides">a folder of resource files that take the place of the game's own (damaged ones, say).</param>
-    public MenuGame(string dataFolder, bool bridged = false, string? overrides = null)
+    /// <param name="trialOffers">Whether levels from 2 on may offer a trial bird; off, the day's offer counts as made and no later one comes.</param>
+    public MenuGame(string dataFolder, bool bridged = false, string? overrides = null, bool trialOffers = false)
     {
+        this.trialOffers = trialOffers;
         Log.RemoveConsole();
         Log.AddSink(logs);
         var builtIn = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "Resources"));
@@ -63,6 +67,11 @@ internal sealed class MenuGame : IDisposable
     {
         Until(() => ModMenu.Ins is { } menu && InThisRun(menu) && menu.Pages.Count > 0, 3, "the main screen");
         Frames(2);
+        if (!trialOffers && Client.Ins is { } client)
+        {
+            client.Skin.TodayFakeSkinTimes = client.Skin.MaxFakeSkinTimes;
+            client.Skin.DrawNextShow = () => int.MaxValue;
+        }
     }
 
     /// <summary>Whether a scene object belongs to this run (a run before it leaves its objects behind).</summary>

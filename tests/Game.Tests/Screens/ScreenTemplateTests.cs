@@ -40,6 +40,29 @@ public sealed class ScreenTemplateTests
             ["AutoTipDialog_Content_Title_Small_Txt_Title", "AutoTipDialog_Content_Text", "AutoTipDialog_Content_Bottom_Btn_OK_Text"]
         },
         { "GameBoard", [], [] },
+        {
+            "SkinDialog",
+            ["btnClose:Button", "rectContent:RectTransform", "rectPageBird:RectTransform", "rectPageAccessory:RectTransform",
+                "btnAccessotyNormal:Button", "imgAccessoryNormal:Image", "btnAccessoryScene:Button", "imgAccessoryScene:Image",
+                "btnAccessoryEffect:Button", "imgAccessoryEffect:Image", "scrollerBird:" + Scroller, "btnBird:Button", "imgBird:Image",
+                "btnAccessory:Button", "imgAccessory:Image", "btnTheme:Button", "imgTheme:Image", "rectPageTheme:RectTransform"],
+            ["SkinDialog_Rect_Content_Rect_PageBird_Top_Text", "SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessotyNormal_Text",
+                "SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessoryScene_Text",
+                "SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessoryEffect_Text",
+                "SkinDialog_Rect_Content_SKin_List_Scroller_Bird_SkinItem_Bottom_BtnUse_Text", "SkinDialog_Rect_Content_Bottom_Btn_Bird_Text",
+                "SkinDialog_Rect_Content_Bottom_Btn_Accessory_Text_1"]
+        },
+        {
+            "FakeSkinDialog",
+            ["txtTitle:Text", "imgBird:Image", "btnCancel:Button", "btnOK:Button"],
+            ["FakeSkinDialog_Content_Title_Small_Txt_Title", "FakeSkinDialog_Content_Text", "FakeSkinDialog_Content_Bottom_Btn_Cancel_Text",
+                "FakeSkinDialog_Content_Bottom_Btn_OK_Text"]
+        },
+        {
+            "FakeSkinEndDialog",
+            ["txtTitle:Text", "imgBird:Image", "btnCancel:Button", "btnOK:Button"],
+            ["FakeSkinDialog_Content_Title_Small_Txt_Title", "FakeSkinEndDialog_Content_Text", "FakeSkinEndDialog_Content_Bottom_Btn_OK_Text"]
+        },
     };
 
     [Theory]

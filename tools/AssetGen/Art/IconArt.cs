@@ -42,6 +42,7 @@ public static class IconArt
             ("more", More),
             ("menu", Menu),
             ("menu_close", MenuClose),
+            ("theme", Theme),
         ];
         foreach (var (name, build) in icons)
         {
@@ -123,6 +124,13 @@ public static class IconArt
         g.AddStroke(Line(new(30, 10), new(30, 26)), 9).AddStroke(Line(new(66, 10), new(66, 26)), 9);
         g.Cut(RoundRect(new SKRect(20, 36, 76, 78), 6));
         return g.AddStroke(Line(new(32, 56), new(44, 68), new(64, 46)), 9);
+    }
+
+    private static Glyph Theme()
+    {
+        var g = new Glyph().Add(RoundRect(new SKRect(10, 18, 86, 80), 10)).Cut(RoundRect(new SKRect(19, 27, 77, 71), 5));
+        g.Add(RoundedPolygon(3, new(19, 71), new(40, 42), new(54, 60), new(62, 50), new(77, 71)));
+        return g.Add(Circle(64, 38, 7));
     }
 
     private static Glyph Gift()

@@ -15,6 +15,7 @@ public static class TileArt
         yield return GuideSegment();
         yield return GuideHead();
         yield return GuideTarget();
+        yield return GuideHand();
         yield return SignDay("sign_day", today: false);
         yield return SignDay("sign_day_today", today: true);
         yield return SignSigned();
@@ -36,6 +37,27 @@ public static class TileArt
     {
         using var head = RoundedPolygon(10, new(18, 14), new(104, 60), new(18, 106), new(36, 60));
         DrawGuideShape(c, head);
+    }));
+
+    /// <summary>The tutorial's pointing hand, its fingertip at the top middle of the sprite.</summary>
+    private static Sprite GuideHand() => new("guide_hand", Surface.Paint(140, 170, c =>
+    {
+        using var hand = new Glyph()
+            .Add(RoundRect(new SKRect(54, 8, 84, 100), 15))
+            .Add(RoundRect(new SKRect(30, 70, 118, 158), 30))
+            .Add(RoundRect(new SKRect(80, 60, 106, 110), 13))
+            .Add(RoundRect(new SKRect(98, 70, 124, 118), 13))
+            .Add(RoundRect(new SKRect(12, 84, 50, 126), 18));
+        var shape = hand.Shape;
+        SoftShadow(c, shape, 4, 8, Palette.Shadow);
+        FillVertical(c, shape, SKColors.White, Palette.Cream.Darker(0.06f));
+        Gloss(c, shape, 0.35f, 0.5f);
+        Stroke(c, shape, 5, Palette.Ink);
+        using var cuff = RoundRect(new SKRect(36, 146, 112, 166), 8);
+        FillVertical(c, cuff, Guide.Top, Guide.Bottom);
+        Stroke(c, cuff, 4, Palette.Ink);
+        using var nail = Glyph.Outline(Glyph.Line(new(62, 26), new(76, 26)), 5);
+        Fill(c, nail, Palette.PaperDeep);
     }));
 
     private static void DrawGuideShape(SKCanvas c, SKPath shape)
