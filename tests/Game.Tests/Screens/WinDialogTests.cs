@@ -61,7 +61,7 @@ public sealed class WinDialogTests : IDisposable
 
         var share = MenuGame.Shown<GameWinDialog>().Single().Transform.Find("Content/Buttons/Btn_Share")!;
         Assert.Equal(supported, share.GameObject.ActiveSelf);
-        Assert.False(MenuGame.Shown<GameWinDialog>().Single().Transform.Find("Content/Buttons/Btn_Skin")!.GameObject.ActiveSelf);
+        Assert.True(MenuGame.Shown<GameWinDialog>().Single().Transform.Find("Content/Buttons/Btn_Skin")!.GameObject.ActiveSelf);
     }
 
     [Fact]
