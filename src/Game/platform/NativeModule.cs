@@ -274,17 +274,20 @@ public sealed class NativeModule : BaseModule
     {
         var corners = new Vector3[4];
         rect.GetWorldCorners(corners);
-        var tl = Viewport(corners[1], camera);
-        var br = Viewport(corners[3], camera);
+        var tl = Viewport(rect, corners[1], camera);
+        var br = Viewport(rect, corners[3], camera);
         var culture = System.Globalization.CultureInfo.InvariantCulture;
         return string.Format(culture, "{0}|{1}|{2}|{3}", tl.X, 1 - tl.Y, br.X - tl.X, tl.Y - br.Y);
     }
 
-    private static Vector2 Viewport(Vector3 world, Camera? camera)
+    // Without a camera the corner goes to the screen through the rectangle's own canvas: UI world units
+    // are not pixels (one unit is a hundred reference pixels), so dividing them by the screen size is wrong.
+    private static Vector2 Viewport(RectTransform rect, Vector3 world, Camera? camera)
     {
         if (camera is null)
         {
-            return new Vector2(world.X / Engine.Screen.Width, world.Y / Engine.Screen.Height);
+            var screen = RectTransformUtility.WorldToScreenPoint(rect, world);
+            return new Vector2(screen.X / Engine.Screen.Width, screen.Y / Engine.Screen.Height);
         }
         var viewport = camera.ScreenToViewportPoint(camera.WorldToScreenPoint(world));
         return new Vector2(viewport.X, viewport.Y);
