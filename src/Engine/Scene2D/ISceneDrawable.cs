@@ -1,8 +1,10 @@
 namespace Engine;
 
-/// <summary>Something the scene cameras draw: sprites, meshes, particles. Higher orders draw on top.</summary>
+/// <summary>Something the scene cameras draw: sprites, meshes, particles. Higher layers, then higher orders, draw on top.</summary>
 public interface ISceneDrawable
 {
+    int SortingLayerID { get; }
+
     int SortingOrder { get; }
 
     /// <summary>Draws through <paramref name="camera"/> in screen pixels.</summary>

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Draws a <see cref="Mesh"/> in the scene with a texture and material.</summary>
-public sealed class MeshRenderer : Behaviour, ISceneDrawable
+public sealed class MeshRenderer : Renderer
 {
     private Vertex[] buffer = Array.Empty<Vertex>();
 
@@ -13,18 +13,7 @@ public sealed class MeshRenderer : Behaviour, ISceneDrawable
 
     public Color Color = Color.White;
 
-
-    [Serialized]
-    private int sortingOrder;
-
-    /// <summary>Higher orders draw on top; equal orders keep hierarchy order.</summary>
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set => sortingOrder = value;
-    }
-
-    public void Draw(Camera camera, IRenderer renderer)
+    public override void Draw(Camera camera, IRenderer renderer)
     {
         var mesh = Mesh;
         if (mesh is null || mesh.Triangles.Length == 0)

@@ -7,7 +7,7 @@ namespace Engine;
 /// second, flying out within <see cref="Spread"/> degrees of up, living <see cref="Life"/> seconds
 /// while they fade and change size.
 /// </summary>
-public sealed class ParticleEmitter : Behaviour, ISceneDrawable
+public sealed class ParticleEmitter : Renderer
 {
     private readonly List<Particle> particles = new();
     private Vertex[] buffer = Array.Empty<Vertex>();
@@ -49,17 +49,6 @@ public sealed class ParticleEmitter : Behaviour, ISceneDrawable
 
     /// <summary>Seed of the emitter's own random numbers, so a run can be repeated.</summary>
     public int Seed = 1;
-
-
-    [Serialized]
-    private int sortingOrder;
-
-    /// <summary>Higher orders draw on top; equal orders keep hierarchy order.</summary>
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set => sortingOrder = value;
-    }
 
     public bool IsEmitting => emitting;
 
@@ -129,7 +118,7 @@ public sealed class ParticleEmitter : Behaviour, ISceneDrawable
         }
     }
 
-    public void Draw(Camera camera, IRenderer renderer)
+    public override void Draw(Camera camera, IRenderer renderer)
     {
         if (particles.Count == 0)
         {

@@ -1,11 +1,11 @@
 namespace Engine;
 
-/// <summary>Draws scene sprites, meshes and particles through each enabled camera, by sorting order and then hierarchy order.</summary>
+/// <summary>Draws scene sprites, meshes and particles through each enabled camera, by sorting layer, sorting order and then hierarchy order.</summary>
 internal sealed class SceneRenderPass : IRenderPass
 {
     private static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
     private readonly EngineRuntime runtime;
-    private static readonly Comparison<Entry> ByOrderThenHierarchy = CompareEntries;
+    private static readonly Comparison<Entry> ByLayerOrderThenHierarchy = CompareEntries;
     private readonly Vertex[] quad = new Vertex[4];
     private readonly List<Camera> cameras = new();
     private readonly List<ISceneDrawable> all = new();
@@ -63,10 +63,10 @@ internal sealed class SceneRenderPass : IRenderPass
             {
                 if (all[i] is Behaviour { IsActiveAndEnabled: true } b && (camera.CullingMask & (1 << b.GameObject.Layer)) != 0)
                 {
-                    visible.Add(new Entry(all[i].SortingOrder, i, all[i]));
+                    visible.Add(new Entry(runtime.SortingLayers.OrderOf(all[i].SortingLayerID), all[i].SortingOrder, i, all[i]));
                 }
             }
-            visible.Sort(ByOrderThenHierarchy);
+            visible.Sort(ByLayerOrderThenHierarchy);
             foreach (var entry in visible)
             {
                 entry.Drawable.Draw(camera, renderer);
@@ -77,7 +77,7 @@ internal sealed class SceneRenderPass : IRenderPass
     }
 
     private static int CompareEntries(Entry a, Entry b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
 
-    private readonly record struct Entry(int Order, int Index, ISceneDrawable Drawable);
+    private readonly record struct Entry(int Layer, int Order, int Index, ISceneDrawable Drawable);
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Draws a sprite (or, without one, a plain square of <see cref="Size"/> world units) in the scene.</summary>
-public sealed class SpriteRenderer : Behaviour, ISceneDrawable
+public sealed class SpriteRenderer : Renderer
 {
     public Sprite? Sprite;
 
@@ -12,23 +12,12 @@ public sealed class SpriteRenderer : Behaviour, ISceneDrawable
     /// <summary>Size in world units when there is no sprite.</summary>
     public Vector2 Size = Vector2.One;
 
-
     public Material? Material;
 
     private static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
     private readonly Vertex[] quad = new Vertex[4];
 
-    [Serialized]
-    private int sortingOrder;
-
-    /// <summary>Higher orders draw on top; equal orders keep hierarchy order.</summary>
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set => sortingOrder = value;
-    }
-
-    public void Draw(Camera camera, IRenderer renderer)
+    public override void Draw(Camera camera, IRenderer renderer)
     {
         WriteQuad(camera, quad);
         renderer.Draw(Sprite?.Texture, Material, quad, QuadIndices, null);

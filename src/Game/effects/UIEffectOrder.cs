@@ -5,7 +5,8 @@ namespace UiEffect;
 
 /// <summary>
 /// Lifts the renderers of an effect placed inside a UI canvas to just above the nearest canvas it sits
-/// under: each renderer draws at the canvas's order + <see cref="addSortingOrder"/> + its authored order.
+/// under: each renderer (sprites, meshes, particle emitters) takes the canvas's sorting layer and draws at
+/// the canvas's order + <see cref="addSortingOrder"/> + its authored order.
 /// </summary>
 public sealed class UIEffectOrder : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class UIEffectOrder : Behaviour
     /// <summary>The nearest canvas above the object, found each time the orders are applied.</summary>
     public Canvas? canvas;
 
-    private SpriteRenderer[] renderers = [];
+    private Renderer[] renderers = [];
     private int[] originSortOrder = [];
     private Canvas? selfCanvas;
     private int selfCanvasOriginOrder;
@@ -32,6 +33,7 @@ public sealed class UIEffectOrder : Behaviour
         }
         for (var i = 0; i < renderers.Length; i++)
         {
+            renderers[i].SortingLayerID = canvas.SortingLayerID;
             renderers[i].SortingOrder = canvas.SortingOrder + addSortingOrder + originSortOrder[i];
         }
         if (selfCanvas.Exists())
@@ -42,13 +44,27 @@ public sealed class UIEffectOrder : Behaviour
 
     protected override void Awake()
     {
-        renderers = GetComponentsInChildren<SpriteRenderer>(false);
+        // The object wakes while its activation is still on its way down, so "active" is read as active
+        // within the effect: every object from the renderer's up to this one has its own flag set.
+        renderers = GetComponentsInChildren<Renderer>(true).Where(r => ActiveWithin(r.Transform)).ToArray();
         originSortOrder = renderers.Select(r => r.SortingOrder).ToArray();
         selfCanvas = GetComponent<Canvas>();
         if (selfCanvas is not null)
         {
             selfCanvasOriginOrder = selfCanvas.SortingOrder;
         }
+    }
+
+    private bool ActiveWithin(Transform t)
+    {
+        for (; t is not null && t != Transform; t = t.Parent!)
+        {
+            if (!t.GameObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     protected override void LateUpdate()

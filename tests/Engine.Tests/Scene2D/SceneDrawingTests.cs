@@ -54,6 +54,20 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_higher_sorting_layer_draws_on_top_whatever_the_orders()
+    {
+        t.Host.Runtime.SortingLayers.Define("Default", "Effects");
+        var lifted = Sprite("lifted", -10, new Vector2(1, 1));
+        lifted.SortingLayerID = t.Host.Runtime.SortingLayers.NameToId("Effects");
+        Sprite("below", 50, new Vector2(2, 2));
+
+        t.Frame();
+
+        var draws = t.Host.Recording!.LastFrame;
+        Assert.Equal(new[] { 100f, 50f }, draws.Select(d => d.Vertices[2].Position.X - d.Vertices[0].Position.X));
+    }
+
+    [Fact]
     public void Particles_are_born_at_their_rate_live_their_life_and_stop_on_request()
     {
         var emitter = new GameObject("fx").AddComponent<ParticleEmitter>();

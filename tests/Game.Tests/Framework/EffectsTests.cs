@@ -101,6 +101,42 @@ public class EffectsTests
         Assert.Equal(13, petals.SortingOrder);
     }
 
+    [Theory]
+    [InlineData("sprite", 2, 13)]
+    [InlineData("particles", 2, 13)]
+    [InlineData("mesh", 5, 16)]
+    public void Every_kind_of_renderer_of_an_effect_takes_the_canvas_layer_and_draws_above_it(string kind, int authored, int lifted)
+    {
+        using var scene = new StackScene();
+        scene.Host.Runtime.SortingLayers.Define("Default", "UI");
+        var item = new GameObject("Dialog", typeof(RectTransform));
+        item.Transform.SetParent(scene.Stack.Transform, false);
+        var canvas = item.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = "UI";
+        canvas.SortingOrder = 10;
+        var effect = new GameObject("Flower");
+        effect.SetActive(false);
+        effect.Transform.SetParent(item.Transform, false);
+        var part = new GameObject("Part");
+        part.Transform.SetParent(effect.Transform, false);
+        Renderer renderer = kind switch
+        {
+            "sprite" => part.AddComponent<SpriteRenderer>(),
+            "particles" => part.AddComponent<ParticleEmitter>(),
+            _ => part.AddComponent<MeshRenderer>(),
+        };
+        renderer.SortingOrder = authored;
+        effect.AddComponent<UIEffectOrder>();
+        effect.SetActive(true);
+
+        scene.Frames();
+
+        Assert.Equal(lifted, renderer.SortingOrder);
+        Assert.Equal(canvas.SortingLayerID, renderer.SortingLayerID);
+        Assert.NotEqual(0, renderer.SortingLayerID);
+    }
+
     [Fact]
     public void A_uv_scroll_moves_the_shared_material_by_speed_and_time_within_one_repeat()
     {
