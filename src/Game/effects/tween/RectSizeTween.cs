@@ -5,19 +5,20 @@ using Engine;
 /// The common part of <see cref="TweenWidth"/> and <see cref="TweenHeight"/>: one axis of the object's UI
 /// rectangle size, in whole units (the blend rounds halves to even).
 /// </summary>
-public abstract class RectSizeTween : UITweener
+public abstract class RectSizeTween : ValueTween<int>
 {
-    public int from = 100;
-
-    public int to = 100;
-
     /// <summary>Authored with the tween; nothing reads it.</summary>
     public bool updateTable;
 
     private RectTransform? mRectTransform;
 
+    protected RectSizeTween()
+        : base(100)
+    {
+    }
+
     /// <summary>The size along the tween's axis, truncated to a whole number (0 without a UI rectangle).</summary>
-    public int value
+    public override int value
     {
         get => rectTransform is { } rect ? (int)Component(rect.SizeDelta) : 0;
         set
@@ -31,10 +32,6 @@ public abstract class RectSizeTween : UITweener
 
     private RectTransform? rectTransform => mRectTransform ??= Transform as RectTransform;
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
     public void SetCurrentValueToStart() => value = from;
 
     public void SetCurrentValueToEnd() => value = to;
@@ -44,15 +41,6 @@ public abstract class RectSizeTween : UITweener
 
     /// <summary>A size with the axis's part replaced.</summary>
     protected abstract Vector2 With(Vector2 size, float length);
-
-    protected static T Begin<T>(RectTransform rectTransform, float duration, int length) where T : RectSizeTween
-    {
-        var comp = Begin<T>(rectTransform.GameObject, duration);
-        comp.from = comp.value;
-        comp.to = length;
-        comp.ApplyAtOnceWithoutDuration();
-        return comp;
-    }
 
     protected override void OnUpdate(float factor, bool isFinished)
     {

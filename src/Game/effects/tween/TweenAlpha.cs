@@ -2,14 +2,15 @@ using Engine;
 using Engine.UI;
 
 /// <summary>Fades the UI graphic on its object, else the first one below it; only the alpha changes.</summary>
-public sealed class TweenAlpha : UITweener
+public sealed class TweenAlpha : ValueTween<float>
 {
-    public float from = 1f;
-
-    public float to = 1f;
-
     private Graphic? mMaskableGraphic;
     private Color mColor;
+
+    public TweenAlpha()
+        : base(1f)
+    {
+    }
 
     /// <summary>Switches the graphic off at alpha 0 and on again at any alpha above it.</summary>
     public bool AutoDisableByAlpha = true;
@@ -40,7 +41,7 @@ public sealed class TweenAlpha : UITweener
         }
     }
 
-    public float value
+    public override float value
     {
         get => alpha;
         set => alpha = value;
@@ -63,18 +64,7 @@ public sealed class TweenAlpha : UITweener
         }
     }
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    public static TweenAlpha Begin(GameObject go, float duration, float alpha)
-    {
-        var comp = Begin<TweenAlpha>(go, duration);
-        comp.from = comp.value;
-        comp.to = alpha;
-        comp.ApplyAtOnceWithoutDuration();
-        return comp;
-    }
+    public static TweenAlpha Begin(GameObject go, float duration, float alpha) => BeginTo<TweenAlpha>(go, duration, alpha);
 
     protected override void OnUpdate(float factor, bool isFinished)
     {

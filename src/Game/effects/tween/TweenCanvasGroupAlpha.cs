@@ -2,13 +2,14 @@ using Engine;
 using Engine.UI;
 
 /// <summary>Fades a whole UI subtree through the group fader on its object, else below it, else a new one on the object.</summary>
-public sealed class TweenCanvasGroupAlpha : UITweener
+public sealed class TweenCanvasGroupAlpha : ValueTween<float>
 {
-    public float from = 1f;
-
-    public float to = 1f;
-
     private CanvasGroup? mCanvasGroup;
+
+    public TweenCanvasGroupAlpha()
+        : base(1f)
+    {
+    }
 
     public float alpha
     {
@@ -22,7 +23,7 @@ public sealed class TweenCanvasGroupAlpha : UITweener
         }
     }
 
-    public float value
+    public override float value
     {
         get => alpha;
         set => alpha = value;
@@ -40,18 +41,7 @@ public sealed class TweenCanvasGroupAlpha : UITweener
         }
     }
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    public static TweenCanvasGroupAlpha Begin(GameObject go, float duration, float alpha)
-    {
-        var comp = Begin<TweenCanvasGroupAlpha>(go, duration);
-        comp.from = comp.value;
-        comp.to = alpha;
-        comp.ApplyAtOnceWithoutDuration();
-        return comp;
-    }
+    public static TweenCanvasGroupAlpha Begin(GameObject go, float duration, float alpha) => BeginTo<TweenCanvasGroupAlpha>(go, duration, alpha);
 
     protected override void OnUpdate(float factor, bool isFinished) => value = from + (to - from) * Math.Clamp(factor, 0f, 1f);
 }

@@ -5,18 +5,19 @@ using Engine.UI;
 /// Tints the UI graphic and the sprite renderer on its object (the first graphic below it when it has
 /// neither); every channel blends, alpha included.
 /// </summary>
-public sealed class TweenColor : UITweener
+public sealed class TweenColor : ValueTween<Color>
 {
-    public Color from = Color.White;
-
-    public Color to = Color.White;
-
     private bool mCached;
     private Graphic? mMaskableGraphic;
     private SpriteRenderer? mRenderer;
 
+    public TweenColor()
+        : base(Color.White)
+    {
+    }
+
     /// <summary>The graphic's colour, else the renderer's; opaque black with neither.</summary>
-    public Color value
+    public override Color value
     {
         get
         {
@@ -37,22 +38,11 @@ public sealed class TweenColor : UITweener
         }
     }
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
     public void SetCurrentValueToStart() => value = from;
 
     public void SetCurrentValueToEnd() => value = to;
 
-    public static TweenColor Begin(GameObject go, float duration, Color color)
-    {
-        var comp = Begin<TweenColor>(go, duration);
-        comp.from = comp.value;
-        comp.to = color;
-        comp.ApplyAtOnceWithoutDuration();
-        return comp;
-    }
+    public static TweenColor Begin(GameObject go, float duration, Color color) => BeginTo<TweenColor>(go, duration, color);
 
     protected override void OnUpdate(float factor, bool isFinished)
     {

@@ -4,7 +4,7 @@ using Engine;
 /// <summary>Tweens the height of its object's UI rectangle (the size delta's y).</summary>
 public sealed class TweenHeight : RectSizeTween
 {
-    public static TweenHeight Begin(RectTransform rectTransform, float duration, int height) => Begin<TweenHeight>(rectTransform, duration, height);
+    public static TweenHeight Begin(RectTransform rectTransform, float duration, int height) => BeginTo<TweenHeight>(rectTransform.GameObject, duration, height);
 
     protected override float Component(Vector2 size) => size.Y;
 

@@ -5,12 +5,8 @@ using Engine;
 /// Moves its object: the world position with <see cref="worldSpace"/>, else a UI element's anchored
 /// position (x and y), else the local position.
 /// </summary>
-public sealed class TweenPosition : UITweener
+public sealed class TweenPosition : ValueTween<Vector3>
 {
-    public Vector3 from;
-
-    public Vector3 to;
-
     public bool worldSpace;
 
     /// <summary>The object has no UI rectangle: local space is its local position.</summary>
@@ -18,7 +14,12 @@ public sealed class TweenPosition : UITweener
 
     private RectTransform? mRectTransform;
 
-    public Vector3 value
+    public TweenPosition()
+        : base(Vector3.Zero)
+    {
+    }
+
+    public override Vector3 value
     {
         get
         {
@@ -50,10 +51,6 @@ public sealed class TweenPosition : UITweener
     public static Vector3 V2toV3(Vector2 v) => new(v.X, v.Y, 0f);
 
     public static Vector2 V3toV2(Vector3 v) => new(v.X, v.Y);
-
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
 
     public void SetCurrentValueToStart() => value = from;
 

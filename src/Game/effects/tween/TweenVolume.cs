@@ -1,15 +1,16 @@
 using Engine;
 
 /// <summary>Fades the audio source on its object; the source is switched off while its volume is at 0.01 or below.</summary>
-public sealed class TweenVolume : UITweener
+public sealed class TweenVolume : ValueTween<float>
 {
-    public float from = 1f;
-
-    public float to = 1f;
-
     private AudioSource? mSource;
 
-    public float value
+    public TweenVolume()
+        : base(1f)
+    {
+    }
+
+    public override float value
     {
         get => audioSource?.Volume ?? 0f;
         set
@@ -39,19 +40,8 @@ public sealed class TweenVolume : UITweener
         }
     }
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
     /// <summary>Like every other tween, a duration of 0 or less sets the new volume at once.</summary>
-    public static TweenVolume Begin(GameObject go, float duration, float targetVolume)
-    {
-        var comp = Begin<TweenVolume>(go, duration);
-        comp.from = comp.value;
-        comp.to = targetVolume;
-        comp.ApplyAtOnceWithoutDuration();
-        return comp;
-    }
+    public static TweenVolume Begin(GameObject go, float duration, float targetVolume) => BeginTo<TweenVolume>(go, duration, targetVolume);
 
     protected override void OnUpdate(float factor, bool isFinished) => value = from * (1f - factor) + to * factor;
 }

@@ -4,7 +4,7 @@ using Engine;
 /// <summary>Tweens the width of its object's UI rectangle (the size delta's x).</summary>
 public sealed class TweenWidth : RectSizeTween
 {
-    public static TweenWidth Begin(RectTransform rectTransform, float duration, int width) => Begin<TweenWidth>(rectTransform, duration, width);
+    public static TweenWidth Begin(RectTransform rectTransform, float duration, int width) => BeginTo<TweenWidth>(rectTransform.GameObject, duration, width);
 
     protected override float Component(Vector2 size) => size.X;
 
