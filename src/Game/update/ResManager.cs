@@ -73,14 +73,22 @@ public sealed partial class ResManager : Behaviour
         ReleaseSceneBundles();
         CachedSceneBundles.Clear();
         var dir = FullDownloadDir;
-        if (!Directory.Exists(dir))
+        try
         {
-            Directory.CreateDirectory(dir);
-            return;
+            if (!Directory.Exists(dir))
+            {
+                Directory.CreateDirectory(dir);
+                return;
+            }
+            foreach (var file in new DirectoryInfo(dir).EnumerateFiles())
+            {
+                DownloadedFiles[file.Name] = file;
+            }
         }
-        foreach (var file in new DirectoryInfo(dir).EnumerateFiles())
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DownloadedFiles[file.Name] = file;
+            // A data folder that refuses writes or reads: the game plays on its built-in resources.
+            Log.Warning($"[ResManager] download folder {dir} cannot be used ({e.Message}); only built-in resources are loaded");
         }
     }
 

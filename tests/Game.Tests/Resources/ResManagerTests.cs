@@ -69,6 +69,15 @@ public sealed class ResManagerTests : IDisposable
     };
 
     [Fact]
+    public void A_download_folder_that_cannot_be_made_leaves_the_built_in_resources()
+    {
+        File.WriteAllText(game.DownloadFolder, "a file where the folder should be");
+
+        Assert.Equal("BuiltIn", UResources.Load<GameObject>("UI/MainBoard")!.Name);
+        Assert.Contains(game.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("download folder") && e.Message.Contains("cannot be used"));
+    }
+
+    [Fact]
     public void A_named_pipe_among_the_downloads_is_refused_without_waiting_for_it()
     {
         Directory.CreateDirectory(game.DownloadFolder);
