@@ -10,7 +10,7 @@ namespace Engine.Tests.Web;
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly Func<HttpListenerContext, Task> handler;
     private readonly ConcurrentQueue<HttpListenerContext> open = new();
     private readonly Task loop;
@@ -18,7 +18,7 @@ public sealed class LoopbackServer : IDisposable
     public LoopbackServer(Func<HttpListenerContext, Task> handler)
     {
         this.handler = handler;
-        Port = StartOnFreePort(listener);
+        (listener, Port) = StartOnFreePort();
         loop = Task.Run(Serve);
     }
 
@@ -46,11 +46,30 @@ public sealed class LoopbackServer : IDisposable
         {
             c.Response.Abort();
         }
-        listener.Close();
+        Quietly(listener.Close);
         loop.Wait(TimeSpan.FromSeconds(5));
     }
 
-    private static int StartOnFreePort(HttpListener listener)
+    /// <summary>
+    /// Closing looks the port up again and can fail when another test has taken it since the stop; the
+    /// server is gone either way.
+    /// </summary>
+    private static void Quietly(Action close)
+    {
+        try
+        {
+            close();
+        }
+        catch (HttpListenerException)
+        {
+        }
+    }
+
+    /// <summary>
+    /// A listener on a port that was free a moment ago; another test may take it first, so on failure a
+    /// new listener tries another port (a listener whose start failed cannot be used again).
+    /// </summary>
+    private static (HttpListener, int) StartOnFreePort()
     {
         for (var attempt = 0; ; attempt++)
         {
@@ -58,15 +77,16 @@ public sealed class LoopbackServer : IDisposable
             probe.Start();
             var port = ((IPEndPoint)probe.LocalEndpoint).Port;
             probe.Stop();
-            listener.Prefixes.Clear();
+            var listener = new HttpListener();
             listener.Prefixes.Add($"http://127.0.0.1:{port}/");
             try
             {
                 listener.Start();
-                return port;
+                return (listener, port);
             }
-            catch (HttpListenerException) when (attempt < 10)
+            catch (HttpListenerException) when (attempt < 20)
             {
+                Quietly(listener.Abort);
             }
         }
     }
