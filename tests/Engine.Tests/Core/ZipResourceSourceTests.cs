@@ -1,6 +1,6 @@
-using System.IO.Compression;
 using System.Text;
 using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Core;
 
@@ -15,7 +15,7 @@ public sealed class ZipResourceSourceTests : IDisposable
     {
         t.WriteResource("Texts/Shared.txt", "built-in");
         t.WriteResource("Texts/Other.txt", "other");
-        using var bundle = ZipResourceSource.FromBytes(Zip(("Texts/Shared.txt", "patched"), ("Extra.txt", "extra")), "bundle test");
+        using var bundle = ZipResourceSource.FromBytes(HeadlessHost.Zip(("Texts/Shared.txt", "patched"), ("Extra.txt", "extra")), "bundle test");
         var resources = new ResourceManager(bundle) { Fallback = t.Runtime.Resources };
 
         Assert.Equal(("patched", "other", "extra"),
@@ -34,7 +34,7 @@ public sealed class ZipResourceSourceTests : IDisposable
     [InlineData("a//b.json")]
     public void A_bundle_with_an_entry_leaving_the_root_is_refused(string entry)
     {
-        var error = Assert.Throws<InvalidDataException>(() => ZipResourceSource.FromBytes(Zip(("ok.txt", "fine"), (entry, "evil")), "bundle evil"));
+        var error = Assert.Throws<InvalidDataException>(() => ZipResourceSource.FromBytes(HeadlessHost.Zip(("ok.txt", "fine"), (entry, "evil")), "bundle evil"));
 
         Assert.Contains("would leave the resource root", error.Message);
     }
@@ -43,24 +43,9 @@ public sealed class ZipResourceSourceTests : IDisposable
     public void Bytes_that_are_no_zip_are_refused_and_a_path_leaving_the_root_is_never_found()
     {
         Assert.Throws<InvalidDataException>(() => ZipResourceSource.FromBytes(Encoding.UTF8.GetBytes("not a zip"), "bundle junk"));
-        using var bundle = ZipResourceSource.FromBytes(Zip(("a.txt", "x")), "bundle a");
+        using var bundle = ZipResourceSource.FromBytes(HeadlessHost.Zip(("a.txt", "x")), "bundle a");
 
         Assert.Null(new ResourceManager(bundle).Load<TextAsset>("../a"));
         Assert.Throws<ArgumentException>(() => bundle.Contains("../a.txt"));
-    }
-
-    /// <summary>A zip archive of text entries, names taken as they are.</summary>
-    internal static byte[] Zip(params (string Name, string Text)[] files)
-    {
-        using var stream = new MemoryStream();
-        using (var archive = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true))
-        {
-            foreach (var (name, text) in files)
-            {
-                using var entry = archive.CreateEntry(name).Open();
-                entry.Write(Encoding.UTF8.GetBytes(text));
-            }
-        }
-        return stream.ToArray();
     }
 }

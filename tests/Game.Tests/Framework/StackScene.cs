@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using KelvoUI;
+using TestSupport;
 
 namespace Game.Tests.Framework;
 
@@ -33,15 +34,15 @@ public sealed class Recorder : UIBehaviour
 /// </summary>
 internal sealed class StackScene : IDisposable
 {
+    private readonly HeadlessHost fixture;
     private readonly GameObject templates;
 
     public StackScene()
     {
         Messages.Clear();
         AlphaBG.ListAlphaBGs.Clear();
-        Host = GameHost.Headless();
+        fixture = new HeadlessHost(HeadlessHost.ShippedResources);
         Host.Runtime.Screen.SetSize(1080, 1920);
-        Log.AddSink(Logs);
         Pointer = new ScriptedPointer(Host.Runtime);
         EventSystem.PointerSource = Pointer;
         new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -56,13 +57,13 @@ internal sealed class StackScene : IDisposable
 
     public static List<string> Messages { get; } = new();
 
-    public GameHost Host { get; }
+    public GameHost Host => fixture.Host;
 
     public ScriptedPointer Pointer { get; }
 
     public TestRoot Stack { get; }
 
-    public MemoryLogSink Logs { get; } = new();
+    public LogCapture Logs => fixture.Logs;
 
     public ScriptedInput Keys => (ScriptedInput)Host.Runtime.Input.Backend;
 
@@ -126,6 +127,6 @@ internal sealed class StackScene : IDisposable
         {
             EngineObject.DestroyImmediate(root.GameObject);
         }
-        Log.RemoveSink(Logs);
+        fixture.Dispose();
     }
 }

@@ -5,6 +5,7 @@ using Game.BFS;
 using Game.Boot;
 using GameClient;
 using KelvoPlugin.Localization;
+using TestSupport;
 using UI;
 
 namespace Game.Tests.Screens;
@@ -22,7 +23,7 @@ internal sealed class MenuGame : IDisposable
 {
     private const double FrameSeconds = 1.0 / 60;
 
-    private readonly MemoryLogSink logs = new();
+    private readonly LogCapture logs = new();
 
     private readonly HostBridge? bridge;
 
@@ -33,8 +34,6 @@ internal sealed class MenuGame : IDisposable
     public MenuGame(string dataFolder, bool bridged = false, string? overrides = null, bool trialOffers = false)
     {
         this.trialOffers = trialOffers;
-        Log.RemoveConsole();
-        Log.AddSink(logs);
         var builtIn = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "Resources"));
         Host = GameHost.Headless(dataFolder, overrides is null ? new ResourceManager(builtIn) : new ResourceManager(new FolderResourceSource(overrides), builtIn));
         Pointer = new ScriptedInput();
@@ -181,6 +180,6 @@ internal sealed class MenuGame : IDisposable
         bridge?.Dispose();
         LocalizedDict.UnLoad();
         Localization.Init(LanguageEnum.unkonwn);
-        Log.RemoveSink(logs);
+        logs.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using KelvoPlugin.Security;
+using TestSupport;
 using static Game.Tests.Services.FixtureKeys;
 
 namespace Game.Tests.Services;
