@@ -108,11 +108,11 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void A_refused_connection_is_an_error()
     {
-        int port;
-        using (var closed = LoopbackServer.Replying(200, ""))
-        {
-            port = closed.Port;
-        }
+        // A port held by a socket that never listens refuses connections, and no test running beside this one can take it.
+        using var holder = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork,
+            System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        holder.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        var port = ((System.Net.IPEndPoint)holder.LocalEndPoint!).Port;
 
         var request = WebRequest.Get($"http://127.0.0.1:{port}/", timeoutSeconds: 10);
         request.WaitForCompletion();
