@@ -7,13 +7,13 @@ public sealed class TweenAlpha : ValueTween<float>
     private Graphic? mMaskableGraphic;
     private Color mColor;
 
+    /// <summary>Switches the graphic off at alpha 0 and on again at any alpha above it.</summary>
+    public bool AutoDisableByAlpha = true;
+
     public TweenAlpha()
         : base(1f)
     {
     }
-
-    /// <summary>Switches the graphic off at alpha 0 and on again at any alpha above it.</summary>
-    public bool AutoDisableByAlpha = true;
 
     /// <summary>The graphic's alpha (1 without a graphic).</summary>
     public float alpha
