@@ -50,8 +50,12 @@ public static partial class JsonMapper
 
     private static object? ImportPlainValue(object value, Type inst_type)
     {
-        var value_type = Nullable.GetUnderlyingType(inst_type) ?? inst_type;
         var json_type = value.GetType();
+        if (json_type == inst_type)
+        {
+            return value;
+        }
+        var value_type = Nullable.GetUnderlyingType(inst_type) ?? inst_type;
         if (value_type.IsAssignableFrom(json_type))
         {
             return value;

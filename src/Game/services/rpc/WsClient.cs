@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Security.Cryptography;
 using Engine;
 using KelvoPlugin.Data.Json;
 using KelvoPlugin.Security;
@@ -126,31 +124,6 @@ public sealed partial class WsClient : Behaviour
         CloseSocket();
     }
 
-    /// <summary>Queues a request; it goes out once every earlier request has its answer.</summary>
-    public void Req(string action, JObject? param, OnRPCResp cb)
-    {
-        ArgumentNullException.ThrowIfNull(cb);
-        reqQueue.AddLast(NewReq(action, param, cb));
-        CheckToSend();
-    }
-
-    /// <summary>Queues a push; it goes out with the requests queued around it.</summary>
-    public void Push(string action, JObject? param)
-    {
-        reqQueue.AddLast(NewReq(action, param, null));
-        CheckToSend();
-    }
-
-    /// <summary>Sends a request at once, past the queue.</summary>
-    public void ReqNow(string action, JObject? param, OnRPCResp cb)
-    {
-        ArgumentNullException.ThrowIfNull(cb);
-        Send(NewReq(action, param, cb));
-    }
-
-    /// <summary>Sends a push at once, past the queue.</summary>
-    public void PushNow(string action, JObject? param) => Send(NewReq(action, param, null));
-
     /// <summary>Sends one message as compact JSON (encrypted when set); does nothing unless connected.</summary>
     public void SendJson(JObject data)
     {
@@ -224,8 +197,6 @@ public sealed partial class WsClient : Behaviour
             Log.Info(line);
         }
     }
-
-    private RPCReq NewReq(string action, JObject? param, OnRPCResp? cb) => new(++nowReqID, action, param) { OnResp = cb };
 
     private void CloseSocket()
     {
@@ -318,173 +289,4 @@ public sealed partial class WsClient : Behaviour
         }
     }
 
-    private void OnWsMessage(string text)
-    {
-        lastRecv = Time.RealtimeSinceStartup;
-        Message message;
-        try
-        {
-            message = Message.Read(Encrypted ? AESUtil.Decrypt(text, EncryptKey, EncryptIV) : text);
-        }
-        catch (Exception e) when (e is JsonException or CryptographicException or ArgumentException)
-        {
-            Log.Exception(e, WsTexts.BadMessage + text);
-            return;
-        }
-        switch (message.Kind)
-        {
-            case "Ping":
-                SendJson(new JObject { ["T"] = "Pong", ["P"] = message.Data["P"] });
-                break;
-            case "Pong":
-                Ping = (int)(Milliseconds(Time.RealtimeSinceStartup) - message.Number);
-                break;
-            case "Req":
-            case "Push":
-                OnWsReq(message.Request!, answer: message.Kind == "Req");
-                break;
-            case "Resp":
-                OnWsResp((int)message.Number, message.Data);
-                break;
-            case "Kill":
-                OnWsKill(message.Reason);
-                break;
-        }
-    }
-
-    private void OnWsReq(RPCReq req, bool answer)
-    {
-        if (answer)
-        {
-            req.OnResp = resp =>
-            {
-                if (WriteLog)
-                {
-                    LogTraffic(resp.Error is not null, $"[WS] << {req.Action} P:{req.Param} -> E:{resp.Error} R:{resp.Ret}");
-                }
-                SendJson(resp.ToJson());
-            };
-        }
-        else if (WriteLog)
-        {
-            Log.Info($"[WS] << {req.Action} P:{req.Param}");
-        }
-        var handler = Router.Get(req.Action);
-        if (handler is null)
-        {
-            req.Ret(WsTexts.Unsupported, null);
-            return;
-        }
-        try
-        {
-            handler(req);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, WsTexts.HandlerFailed);
-        }
-    }
-
-    private void OnWsResp(int id, JObject data)
-    {
-        if (sendingReq.TryGetValue(id, out var req))
-        {
-            InvokeResp(new RPCResp(req, data));
-        }
-        else
-        {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, WsTexts.UnknownResponse, id));
-        }
-    }
-
-    private void OnWsKill(string? reason)
-    {
-        if (WriteLog)
-        {
-            Log.Info(WsTexts.Killed + reason);
-        }
-        OnServerKill(reason);
-        Close();
-    }
-
-    private void SendPing(float t) => SendJson(new JObject { ["T"] = "Ping", ["P"] = Milliseconds(t) });
-
-    // Sends from the head of the queue until a request waits for its answer; pushes before it go out with it.
-    private void CheckToSend()
-    {
-        if (sendingFromQueue)
-        {
-            // A callback of the running loop queued something; that loop takes it.
-            return;
-        }
-        sendingFromQueue = true;
-        try
-        {
-            while (sendingReq.Count == 0 && reqQueue.First is { } head)
-            {
-                reqQueue.RemoveFirst();
-                Send(head.Value);
-            }
-        }
-        finally
-        {
-            sendingFromQueue = false;
-        }
-    }
-
-    private void Send(RPCReq req)
-    {
-        if (req.NeedResp)
-        {
-            req.StartTime = Time.RealtimeSinceStartup;
-            sendingReq[req.ID] = req;
-        }
-        if (IsConnected)
-        {
-            if (!req.NeedResp && WriteLog)
-            {
-                Log.Info($"[WS] >> {req.Action} P:{req.Param}");
-            }
-            SendJson(req.ToJson());
-            return;
-        }
-        FailLocally(req, ERR_OFFLINE);
-        if (!stayClosed)
-        {
-            Connect();
-        }
-    }
-
-    private void FailLocally(RPCReq req, string error)
-    {
-        if (req.NeedResp && !sendingReq.ContainsKey(req.ID))
-        {
-            // Already answered inside an earlier callback of the same pass.
-            return;
-        }
-        InvokeResp(new RPCResp(req, error, null, null) { IsNetErr = true });
-    }
-
-    private void InvokeResp(RPCResp resp)
-    {
-        var req = resp.Req!;
-        sendingReq.Remove(req.ID);
-        if (req.OnResp is null)
-        {
-            return;
-        }
-        if (WriteLog)
-        {
-            LogTraffic(resp.Error is not null, $"[WS] >> {req.Action} P:{req.Param} -> E:{resp.Error} R:{resp.Ret}");
-        }
-        try
-        {
-            req.OnResp(resp);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, WsTexts.CallbackFailed);
-        }
-        CheckToSend();
-    }
 }
