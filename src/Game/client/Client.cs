@@ -37,6 +37,12 @@ public sealed class Client : Behaviour
     public GameModule Game = null!;
 
     /// <summary>The one client; set by <see cref="Create"/>, cleared when that client is destroyed.</summary>
+    /// <summary>Logged when the start-up chain begins ("the client starts initialising").</summary>
+    public const string InitStartLine = "客户端开始初始化";
+
+    /// <summary>Logged when every module is ready, before the start-up callback ("the client has finished initialising").</summary>
+    public const string InitEndLine = "客户端初始化结束";
+
     public static Client? Ins { get; private set; }
 
     /// <summary>A client exists and has finished starting its modules.</summary>
@@ -64,7 +70,7 @@ public sealed class Client : Behaviour
     /// </summary>
     public void Init(Action? cb)
     {
-        Log.Info("客户端开始初始化");
+        Log.Info(InitStartLine);
         AddModules();
         StartModules(cb);
     }
@@ -126,7 +132,7 @@ public sealed class Client : Behaviour
                 module.Ready();
             }
             ModulesReady = true;
-            Log.Info("客户端初始化结束");
+            Log.Info(InitEndLine);
             cb?.Invoke();
             Inited = true;
         });

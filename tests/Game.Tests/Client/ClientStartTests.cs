@@ -39,8 +39,8 @@ public sealed class ClientStartTests : IDisposable
         ];
         Assert.Equal(fields, client.modList);
         var lines = Game.Logs.Messages.ToList();
-        var expected = ModuleOrder.Select(m => $"[Client] {m} starts").Prepend("客户端开始初始化").Append("客户端初始化结束");
-        Assert.Equal(expected, lines.SkipWhile(l => l != "客户端开始初始化").Take(15));
+        var expected = ModuleOrder.Select(m => $"[Client] {m} starts").Prepend(Client.InitStartLine).Append(Client.InitEndLine);
+        Assert.Equal(expected, lines.SkipWhile(l => l != Client.InitStartLine).Take(15));
         Assert.False(initedInCallback);
         Assert.True(client.Inited);
         Assert.True(Client.IsInited);

@@ -18,7 +18,7 @@ public class SolverTests
 
         Assert.True(found);
         Assert.Equal(moves.Chunk(2).Select(m => new MoveAction(m[0], m[1])), answer);
-        Assert.Contains("找到解", info);
+        Assert.Contains(GameBFS.FoundLine, info);
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public class SolverTests
 
         Assert.False(found);
         Assert.Empty(answer);
-        Assert.Equal(["无解"], info);
+        Assert.Equal([GameBFS.NoSolutionLine], info);
         Assert.Empty(errors);
     }
 
@@ -42,8 +42,8 @@ public class SolverTests
 
         Assert.False(found);
         Assert.Equal(11, solver.ExpandedStates);
-        Assert.Equal(["循环次数过多"], errors);
-        Assert.Equal(["无解"], info);
+        Assert.Equal([GameBFS.TooManyLoopsLine], errors);
+        Assert.Equal([GameBFS.NoSolutionLine], info);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class SolverTests
     {
         Solve("P H2 0,3; S V2 2,3");
 
-        Assert.Equal(["Find Result. Step: 3", "找到解"], info);
+        Assert.Equal(["Find Result. Step: 3", GameBFS.FoundLine], info);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class SolverTests
 
         Run(solver, Layouts.Map("P H2 1,3"), out _);
 
-        Assert.Equal(["Find Result. Step: 2", "找到解"], info);
+        Assert.Equal(["Find Result. Step: 2", GameBFS.FoundLine], info);
     }
 
     [Fact]

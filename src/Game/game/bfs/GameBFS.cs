@@ -21,10 +21,10 @@ namespace Game.BFS;
 public sealed class GameBFS
 {
     /// <summary>Columns of the board.</summary>
-    public const int Column = 6;
+    public const int Column = Board.Column;
 
     /// <summary>Rows of the board.</summary>
-    public const int Row = 6;
+    public const int Row = Board.Row;
 
     /// <summary>Keys per cell: one per piece kind.</summary>
     public const int MaxBoxType = 5;
@@ -37,6 +37,15 @@ public sealed class GameBFS
 
     /// <summary>Most pieces the exact key can hold (3 bits each in 64).</summary>
     public const int MaxBoxes = 21;
+
+    /// <summary>Logged when a search found a way out ("found a solution").</summary>
+    public const string FoundLine = "找到解";
+
+    /// <summary>Logged when a search ends without a way out ("no solution").</summary>
+    public const string NoSolutionLine = "无解";
+
+    /// <summary>Logged as an error when a search reaches its expansion limit ("too many loops").</summary>
+    public const string TooManyLoopsLine = "循环次数过多";
 
     private const int PositionBits = 3;
     private const int PositionsPerBox = 8;
@@ -158,11 +167,11 @@ public sealed class GameBFS
 
         if (ResolveGame())
         {
-            log.Log("找到解");
+            log.Log(FoundLine);
             results = moveActions;
             return true;
         }
-        log.Log("无解");
+        log.Log(NoSolutionLine);
         results = null;
         return false;
     }
@@ -383,7 +392,7 @@ public sealed class GameBFS
             counter++;
             if (counter >= expansionLimit)
             {
-                log.LogError("循环次数过多");
+                log.LogError(TooManyLoopsLine);
                 break;
             }
         }
