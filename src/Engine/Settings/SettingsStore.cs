@@ -27,6 +27,7 @@ public sealed class SettingsStore
     private bool changed;
     private int failedSaves;
     private double nextAttempt;
+    private double lastRealtime;
 
     private SettingsStore(string? path) => this.path = path;
 
@@ -107,10 +108,14 @@ public sealed class SettingsStore
     }
 
     /// <summary>Writes now if anything changed, whatever pause a failing save is in.</summary>
-    public void Save() => Flush(force: true, 0);
+    public void Save() => Flush(force: true, lastRealtime);
 
     /// <summary>The end-of-frame save: writes if anything changed, unless a failed save is still pausing before its next attempt.</summary>
-    internal void FlushIfChanged(double realtime) => Flush(force: false, realtime);
+    internal void FlushIfChanged(double realtime)
+    {
+        lastRealtime = realtime;
+        Flush(force: false, realtime);
+    }
 
     private void Flush(bool force, double realtime)
     {
@@ -134,7 +139,15 @@ public sealed class SettingsStore
             {
                 SaveProblem = "progress cannot be saved: " + Reason(e);
                 Log.Error($"{SaveProblem} (writing {path}: {e.Message}); the game keeps its values and tries again");
-                SaveFailed?.Invoke(SaveProblem);
+                try
+                {
+                    SaveFailed?.Invoke(SaveProblem);
+                }
+                catch (Exception listenerFault)
+                {
+                    // The save runs at the end of the frame, outside the behaviours' guard.
+                    Log.Exception(listenerFault, "a listener of failed saves");
+                }
             }
             return;
         }
