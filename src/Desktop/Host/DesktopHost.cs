@@ -15,9 +15,6 @@ namespace Desktop.Host;
 /// </summary>
 public sealed class DesktopHost : IHostApplication
 {
-    /// <summary>The settings key of the host's own device id.</summary>
-    public const string DeviceIdKey = "Desktop.DeviceId";
-
     /// <summary>Where the store stand-in confirms a paid order at the game-centre server.</summary>
     public const string StorePayPath = "/store/pay";
 
@@ -243,16 +240,8 @@ public sealed class DesktopHost : IHostApplication
         }
     }
 
-    private static string DeviceId()
-    {
-        var id = PlayerPrefs.GetString(DeviceIdKey, "");
-        if (id.Length == 0)
-        {
-            id = Guid.NewGuid().ToString("D");
-            PlayerPrefs.SetString(DeviceIdKey, id);
-        }
-        return id;
-    }
+    // The desktop is the device: its id is the engine's, so the game and the host keep one id between them.
+    private static string DeviceId() => DeviceIdentity.Id;
 
     private static JObject DeviceInfo() => new()
     {

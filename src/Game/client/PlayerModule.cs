@@ -18,9 +18,6 @@ public sealed class PlayerModule : BaseModule
     /// <summary>The stored new-player flag; cleared once the window has passed, never set again.</summary>
     public const string NewPlayerKey = "IsNewPlayer";
 
-    /// <summary>The stored count of levels ever loaded (kept by the level progress).</summary>
-    public const string PlayNumKey = "PlayNum";
-
     /// <summary>Fired after every change of the wallet with the new total (int).</summary>
     public static readonly ClientEvent CoinChanged = new();
 
@@ -63,7 +60,7 @@ public sealed class PlayerModule : BaseModule
             {
                 return true;
             }
-            if (InterPacing.From(Client.Ins!.Config).InNewPlayerWindow(PlayerPrefsAES.GetInt(PlayNumKey, 0), Time.Realtime))
+            if (InterPacing.From(Client.Ins!.Config).InNewPlayerWindow(new Game.LevelProgress().PlayNumAll, Time.Realtime))
             {
                 return true;
             }

@@ -26,8 +26,8 @@ public sealed class NativeModule : BaseModule
     /// <summary>A purchase finished in the store.</summary>
     public const string IAPResultEvent = "IAP.Result";
 
-    /// <summary>The stored device id (through the encrypted settings).</summary>
-    public const string SettingUDID = "UDID";
+    /// <summary>The stored device id (through the encrypted settings); the same key as <see cref="Defines.SettingUDID"/>.</summary>
+    public const string SettingUDID = Defines.SettingUDID;
 
     private const string ZeroId = "00000000-0000-0000-0000-000000000000";
 
@@ -115,7 +115,8 @@ public sealed class NativeModule : BaseModule
     /// <summary>
     /// The device id: the one kept in memory, else the stored "UDID", else the host's (blanks removed;
     /// the engine's own id when the host gives none or the all-zero id), which is then stored. When the
-    /// host call fails, the engine's id serves for this run and nothing is stored.
+    /// host call fails, the engine's id serves for this run and nothing is stored. The engine's id is
+    /// asked for (and so made) only when the host gives none: one id per device, not one per layer.
     /// </summary>
     public string GetDeviceID()
     {
@@ -128,7 +129,6 @@ public sealed class NativeModule : BaseModule
         {
             return _deviceID = stored;
         }
-        _deviceID = DeviceIdentity.Id;
         string id;
         try
         {
@@ -137,12 +137,9 @@ public sealed class NativeModule : BaseModule
         catch (Exception e)
         {
             Log.Error($"[Native] the host gave no device id: {e.Message}");
-            return _deviceID;
+            return _deviceID = DeviceIdentity.Id;
         }
-        if (id.Length > 0 && id != ZeroId)
-        {
-            _deviceID = id;
-        }
+        _deviceID = id.Length > 0 && id != ZeroId ? id : DeviceIdentity.Id;
         PlayerPrefsAES.SetString(SettingUDID, _deviceID);
         return _deviceID;
     }

@@ -54,6 +54,18 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void The_desktop_answers_with_the_engines_device_id_and_keeps_no_id_of_its_own()
+    {
+        var before = PlayerPrefs.GetString(DeviceIdentity.SettingKey, "");
+
+        var id = host.Call("getDeviceID", [])?.AsString();
+
+        Assert.Equal(DeviceIdentity.Id, id);
+        Assert.True(before.Length == 0 || before == id);
+        Assert.False(PlayerPrefs.HasKey("Desktop.DeviceId"));
+    }
+
+    [Fact]
     public void A_due_notification_shows_as_a_strip_and_a_daily_one_comes_again_tomorrow()
     {
         var now = game.Clock.UtcNow.ToUnixTimeMilliseconds();

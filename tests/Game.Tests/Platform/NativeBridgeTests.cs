@@ -173,6 +173,18 @@ public sealed class NativeBridgeTests : IDisposable
     }
 
     [Fact]
+    public void A_host_that_gives_an_id_is_the_only_maker_of_it()
+    {
+        game.Start();
+        ForgetStartUpDeviceId();
+        PlayerPrefs.DeleteKey(DeviceIdentity.SettingKey);
+        game.Host.On("getDeviceID", _ => "host-id");
+
+        Assert.Equal("host-id", game.Client.Native.GetDeviceID());
+        Assert.False(PlayerPrefs.HasKey(DeviceIdentity.SettingKey));
+    }
+
+    [Fact]
     public void A_failing_host_call_for_the_device_id_gives_the_engines_id_for_this_run_only()
     {
         game.Start();
