@@ -22,6 +22,10 @@ public sealed class RaylibAudio : IDisposable
     public static RaylibAudio Open()
     {
         RaylibLog.Quiet();
+        if (!PlaybackDevices.Present())
+        {
+            return new RaylibAudio(false);
+        }
         Raylib.InitAudioDevice();
         return new RaylibAudio(Raylib.IsAudioDeviceReady());
     }

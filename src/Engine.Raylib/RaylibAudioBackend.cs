@@ -19,7 +19,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool Open()
     {
-        if (!open)
+        if (!open && PlaybackDevices.Present())
         {
             Raylib.InitAudioDevice();
             open = Raylib.IsAudioDeviceReady();
