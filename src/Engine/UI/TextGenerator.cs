@@ -149,32 +149,43 @@ internal sealed class TextGenerator
         return width;
     }
 
-    /// <summary>Greedy line breaking: after spaces and around CJK characters, else inside a word that alone is too wide.</summary>
+    /// <summary>
+    /// Greedy line breaking per paragraph: after spaces and around CJK characters, else inside a word that
+    /// alone is too wide. A line never starts with closing punctuation nor ends with opening punctuation,
+    /// and a paragraph's last line is never one word alone when taking the word before it down fits.
+    /// </summary>
     private void BreakLines(string text, FontAtlas atlas, float scale, float? wrapWidth)
     {
         lines.Clear();
-        var lineStart = 0;
-        var x = 0f;
-        var lastBreak = -1;
-        for (var i = 0; i < text.Length; i++)
+        var width = wrapWidth is > 0 ? wrapWidth.Value : (float?)null;
+        var paragraph = 0;
+        for (var i = 0; i <= text.Length; i++)
         {
-            var ch = text[i];
-            if (ch == '\n')
+            if (i < text.Length && text[i] != '\n')
             {
-                lines.Add((lineStart, i));
-                lineStart = i + 1;
-                x = 0f;
-                lastBreak = -1;
                 continue;
             }
-            if (IsCjk(ch) && i > lineStart)
+            var first = lines.Count;
+            WrapParagraph(text, paragraph, i, atlas, scale, width);
+            if (width is { } w)
             {
-                lastBreak = i;
+                KeepLastWordCompany(text, first, atlas, scale, w);
             }
+            paragraph = i + 1;
+        }
+    }
+
+    private void WrapParagraph(string text, int start, int end, FontAtlas atlas, float scale, float? width)
+    {
+        var lineStart = start;
+        var x = 0f;
+        for (var i = start; i < end; i++)
+        {
+            var ch = text[i];
             var advance = Advance(atlas, CodePoint(text, i, out _), scale);
-            if (wrapWidth is { } width && width > 0 && ch != ' ' && i > lineStart && x + advance > width + 0.01f)
+            if (width is { } w && ch != ' ' && i > lineStart && x + advance > w + 0.01f)
             {
-                var breakAt = lastBreak > lineStart ? lastBreak : i;
+                var breakAt = LastBreak(text, lineStart, i) ?? i;
                 lines.Add((lineStart, breakAt));
                 lineStart = breakAt;
                 while (lineStart < i && text[lineStart] == ' ')
@@ -182,14 +193,67 @@ internal sealed class TextGenerator
                     lineStart++;
                 }
                 x = LineWidth(text, lineStart, i, atlas, scale);
-                lastBreak = -1;
             }
             x += advance;
-            if (ch == ' ' || IsCjk(ch))
+        }
+        lines.Add((lineStart, end));
+    }
+
+    /// <summary>
+    /// A last line of one Latin word while the line above has two words or more: the word above comes
+    /// down too when the two fit the width ("... one small" / "hop." becomes "... one" / "small hop.").
+    /// </summary>
+    private void KeepLastWordCompany(string text, int first, FontAtlas atlas, float scale, float width)
+    {
+        var last = lines.Count - 1;
+        if (last <= first)
+        {
+            return;
+        }
+        var (start, end) = lines[last];
+        for (var i = start; i < end; i++)
+        {
+            if (IsCjk(text[i]) || (i > start && CanBreakBefore(text, i)))
             {
-                lastBreak = i + 1;
+                return;
             }
         }
-        lines.Add((lineStart, text.Length));
+        var (aboveStart, aboveEnd) = lines[last - 1];
+        if (LastBreak(text, aboveStart, aboveEnd - 1) is not { } moved || LineWidth(text, moved, end, atlas, scale) > width + 0.01f)
+        {
+            return;
+        }
+        lines[last - 1] = (aboveStart, moved);
+        lines[last] = (moved, end);
     }
+
+    /// <summary>The last place in (<paramref name="lineStart"/>, <paramref name="at"/>] where a line may start; none when there is none.</summary>
+    private static int? LastBreak(string text, int lineStart, int at)
+    {
+        for (var p = at; p > lineStart; p--)
+        {
+            if (CanBreakBefore(text, p))
+            {
+                return p;
+            }
+        }
+        return null;
+    }
+
+    private static bool CanBreakBefore(string text, int p)
+    {
+        var ch = text[p];
+        var before = text[p - 1];
+        if (ch == ' ' || IsClosing(ch) || IsOpening(before))
+        {
+            return false;
+        }
+        return before == ' ' || IsCjk(before) || IsCjk(ch);
+    }
+
+    /// <summary>Punctuation that belongs to the character before it and never starts a line.</summary>
+    public static bool IsClosing(char c) => "。，！？、」）；：』》】〉…．".Contains(c);
+
+    /// <summary>Punctuation that belongs to the character after it and never ends a line.</summary>
+    public static bool IsOpening(char c) => "「（『《【〈".Contains(c);
 }
