@@ -34,6 +34,9 @@ public sealed class ArtCommand : IGeneratorCommand
         }
         var loading = LogoArt.Loading(fonts.Latin);
         output.WriteBytes(OutputTree.Resources + "Images/" + loading.Name + ".png", PngEncoding.Encode(loading.Bitmap));
+        var ring = FocusArt.Ring();
+        output.WriteBytes(OutputTree.Resources + "Images/" + ring.Name + ".png", PngEncoding.Encode(ring.Bitmap));
+        output.WriteText(OutputTree.Resources + "Images/" + ring.Name + ".sprite.json", FocusArt.Sidecar(ring));
         var petals = PetalArt.PetalTextures().ToList();
         foreach (var petal in petals)
         {

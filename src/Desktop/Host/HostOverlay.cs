@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using KelvoPlugin.Focus;
 using static Engine.UI.UiLayout;
 
 namespace Desktop.Host;
@@ -17,6 +18,9 @@ public sealed class HostOverlay : Behaviour
 {
     /// <summary>Above every canvas of the game.</summary>
     public const int SortingOrder = 30000;
+
+    /// <summary>The focus layer of the advert and the prompt: above every screen and dialog of the game.</summary>
+    public const int FocusLevel = 100;
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
     private static readonly Color Card = new(0.98f, 0.96f, 0.92f);
@@ -89,6 +93,7 @@ public sealed class HostOverlay : Behaviour
         var close = Place(Node("Close", card), 250, 950, 320, 110);
         close.GameObject.AddComponent<Image>().Color = Ink;
         CloseButton = close.GameObject.AddComponent<Button>();
+        Focusable(close.GameObject, back: true);
         closeCaption = Label(Stretch(Node("Caption", close)), "Skip", 52, Color.White);
         CloseButton.OnClick.AddListener(CloseAdvert);
         Tick();
@@ -126,6 +131,8 @@ public sealed class HostOverlay : Behaviour
         var confirm = PromptButton(card, "Confirm", 70, Accent);
         var cancel = PromptButton(card, "Cancel", 430, Calm);
         PromptButtons = (confirm, cancel);
+        Focusable(confirm.GameObject, back: false);
+        Focusable(cancel.GameObject, back: true);
         confirm.OnClick.AddListener(() => ClosePrompt(answer, true));
         cancel.OnClick.AddListener(() => ClosePrompt(answer, false));
     }
@@ -205,7 +212,18 @@ public sealed class HostOverlay : Behaviour
     {
         var rt = Stretch(Node(name, Transform));
         rt.GameObject.AddComponent<Image>().Color = Dim;
+        rt.GameObject.AddComponent<FocusRoot>().PriorityLevel = FocusLevel;
         return rt.GameObject;
+    }
+
+    /// <summary>Lets the keys reach a button while focus navigation is on; the back key presses the one that gives up.</summary>
+    private static void Focusable(GameObject button, bool back)
+    {
+        button.AddComponent<FocusItem>();
+        if (back)
+        {
+            button.AddComponent<FocusCancelItem>();
+        }
     }
 
     private static Button PromptButton(RectTransform card, string caption, float left, Color color)

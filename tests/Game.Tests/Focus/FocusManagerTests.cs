@@ -103,6 +103,24 @@ public sealed class FocusManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_row_faded_out_by_its_container_loses_the_focus_and_takes_no_moves()
+    {
+        var screen = scene.Root("Screen");
+        var row = FocusScene.Rect("Row", screen.Transform, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        var fade = row.GameObject.AddComponent<CanvasGroup>();
+        var inRow = scene.Item("inRow", row, -200, 0);
+        var menu = scene.Item("menu", screen, 200, 0);
+        scene.SwitchOn();
+        Assert.Same(inRow, scene.Manager.CurrentFocusItem);
+
+        fade.Alpha = 0f;
+        scene.Frames(2);
+        Assert.Same(menu, scene.Manager.CurrentFocusItem);
+        scene.Tap(KeyCode.LeftArrow);
+        Assert.Same(menu, scene.Manager.CurrentFocusItem);
+    }
+
+    [Fact]
     public void The_choice_prefers_a_forced_item_then_the_current_then_a_marked_one_then_the_first_active()
     {
         var screen = scene.Root("Screen");

@@ -1,12 +1,14 @@
 using Engine;
 using Engine.UI;
+using KelvoPlugin.Focus;
 using KelvoUI;
 
 namespace UI;
 
 /// <summary>
 /// Closes the dialog of its backdrop with a tap on the backdrop or the escape key. One escape press closes
-/// one dialog, however many backdrops are active in that frame, and never quits the game.
+/// one dialog, however many backdrops are active in that frame, and never quits the game. While focus
+/// navigation is on, the back key belongs to the focus system, which taps the newest backdrop instead.
 /// </summary>
 public sealed class AlphaBGBack : Behaviour, IPointerClickHandler
 {
@@ -18,7 +20,7 @@ public sealed class AlphaBGBack : Behaviour, IPointerClickHandler
     protected override void Update()
     {
         var now = (EngineRuntime.Current, Time.FrameCount);
-        if (Input.GetKeyDown(KeyCode.Escape) && lastEscape != now)
+        if (Input.GetKeyDown(KeyCode.Escape) && lastEscape != now && !(FocusManager.Exists && FocusManager.Ins.Enable))
         {
             lastEscape = now;
             Close();

@@ -7,7 +7,9 @@ namespace KelvoPlugin.Focus;
 
 /// <summary>
 /// The focus pointer: a highlight that follows the focused item, gliding there (or jumping once when
-/// the item asks for it) and taking the size of the item's rectangle plus a margin.
+/// the item asks for it) and taking the size of the item's rectangle plus a margin. With a canvas of its
+/// own it draws just above the canvas that draws the item, so it is never on top of a dialog that covers
+/// the item, nor hidden under the layer the item sits in.
 /// </summary>
 public sealed class FocusFinger : Singleton<FocusFinger>
 {
@@ -67,6 +69,7 @@ public sealed class FocusFinger : Singleton<FocusFinger>
             item.UseLerpEffect = true;
         }
         FitTo(item);
+        DrawAbove(item);
     }
 
     /// <summary>The graphic shows exactly while it is allowed and follows a live item that is on screen.</summary>
@@ -80,6 +83,25 @@ public sealed class FocusFinger : Singleton<FocusFinger>
         if (traContent.GameObject.ActiveSelf != visible)
         {
             traContent.GameObject.SetActive(visible);
+        }
+    }
+
+    private void DrawAbove(FocusItem item)
+    {
+        if (GetComponent<Canvas>() is not { } own)
+        {
+            return;
+        }
+        var canvas = item.GetComponentInParent<Canvas>(true);
+        while (canvas is not null && !canvas.OverrideSorting && !canvas.IsRootCanvas)
+        {
+            canvas = canvas.Transform.Parent?.GetComponentInParent<Canvas>(true);
+        }
+        if (canvas is not null && !ReferenceEquals(canvas, own))
+        {
+            own.OverrideSorting = true;
+            own.SortingLayerID = canvas.SortingLayerID;
+            own.SortingOrder = canvas.SortingOrder + 1;
         }
     }
 

@@ -79,8 +79,9 @@ public class FocusItem : Behaviour
     private Coroutine? registering;
 
     /// <summary>
-    /// Whether the focus may land here: a raycast-target, ungreyed, visible image (when there is one), a
-    /// visible canvas group on the same object, the object active, the component enabled and the manual switch on.
+    /// Whether the focus may land here: a raycast-target, ungreyed, visible image (when there is one), no
+    /// fully transparent canvas group on the object or above it (screens fold rows away by fading their
+    /// container), the object active, the component enabled and the manual switch on.
     /// </summary>
     public virtual bool IsActive
     {
@@ -95,7 +96,7 @@ public class FocusItem : Behaviour
             {
                 return false;
             }
-            if (!IgnoreAlpha && (image is not null && image.Color.A <= 0f || GetComponent<CanvasGroup>() is { Alpha: <= 0f }))
+            if (!IgnoreAlpha && (image is not null && image.Color.A <= 0f || HiddenByGroup()))
             {
                 return false;
             }
@@ -347,6 +348,25 @@ public class FocusItem : Behaviour
         }
         var parent = candidate.Transform.Parent;
         return parent is not null && (ReferenceEquals(parent, Transform.Parent) || ReferenceEquals(parent, Transform)) ? FocusRules.InlineBonus : 0f;
+    }
+
+    private bool HiddenByGroup()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is { } group)
+            {
+                if (group.Alpha <= 0f)
+                {
+                    return true;
+                }
+                if (group.IgnoreParentGroups)
+                {
+                    return false;
+                }
+            }
+        }
+        return false;
     }
 
     private static Vector3 Centre(RectTransform rect)

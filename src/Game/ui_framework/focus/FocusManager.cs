@@ -281,6 +281,11 @@ public sealed class FocusManager : Behaviour
 
     protected override void LateUpdate()
     {
+        // A focused item that faded out or was greyed lets the layer choose again, so the highlight never rests on it.
+        if (!_needUpdate && canUpdate && Enable && CurrentFocusItem is { IsActive: false })
+        {
+            _needUpdate = true;
+        }
         if (!_needUpdate)
         {
             return;
