@@ -40,6 +40,8 @@ public sealed class DesktopOptions
             (o, v) => o.Host.DemoAd = v is "inter" or "video" ? v : throw new ArgumentException("--ad-demo takes inter or video")),
         new("--server", "URL", "the game-centre server (for example tools/DevServer's address);\nwithout it the game plays offline",
             (o, v) => o.Host.ServerUrl = ServerUrl(v)),
+        new("--remote", "", "start with keyboard and remote-control navigation on (the focus highlight shown)",
+            (o, _) => o.Remote = true),
     ];
 
     public string? ScreenshotPath { get; private set; }
@@ -55,6 +57,9 @@ public sealed class DesktopOptions
     public int Width { get; private set; } = 540;
 
     public int Height { get; private set; } = 960;
+
+    /// <summary>Focus navigation is on from the start, as on a TV box driven by a remote control.</summary>
+    public bool Remote { get; private set; }
 
     /// <summary>How the desktop host answers adverts.</summary>
     public DesktopHostOptions Host { get; } = new();
@@ -73,6 +78,11 @@ public sealed class DesktopOptions
                 throw new HelpRequestedException();
             }
             var option = Array.Find(Table, row => row.Name == args[i]) ?? throw new ArgumentException($"unknown option \"{args[i]}\"");
+            if (option.ValueName.Length == 0)
+            {
+                option.Apply(o, "");
+                continue;
+            }
             if (i + 1 >= args.Count)
             {
                 throw new ArgumentException($"{option.Name} needs a value");
@@ -165,7 +175,7 @@ public sealed class DesktopOptions
         return text;
     }
 
-    /// <summary>One option: its name, the name of its value in the help, its help text (lines split by "\n") and how its value is read.</summary>
+    /// <summary>One option: its name, the name of its value in the help (none for a switch), its help text (lines split by "\n") and how its value is read.</summary>
     private sealed record Option(string Name, string ValueName, string Help, Action<DesktopOptions, string> Apply);
 
     /// <summary>Thrown when the user asked for the usage text.</summary>

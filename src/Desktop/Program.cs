@@ -60,6 +60,7 @@ try
     else
     {
         NestwardGame.Start(host.Runtime);
+        KelvoPlugin.Focus.FocusSwitch.Install(host.Runtime, options.Remote);
     }
 
     var frame = 0;

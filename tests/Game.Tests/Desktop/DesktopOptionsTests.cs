@@ -42,6 +42,16 @@ public sealed class DesktopOptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_remote_switch_takes_no_value()
+    {
+        Assert.False(DesktopOptions.Parse([]).Remote);
+
+        var o = DesktopOptions.Parse(["--remote", "--frames", "2"]);
+
+        Assert.Equal((true, 2), (o.Remote, o.Frames));
+    }
+
+    [Fact]
     public void Paths_are_taken_as_given()
     {
         var shot = temp.File("shot.png");

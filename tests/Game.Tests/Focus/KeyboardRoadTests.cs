@@ -1,0 +1,87 @@
+using Engine;
+using KelvoPlugin.Focus;
+using KelvoUI;
+using UI;
+using Game.Tests.Screens;
+
+namespace Game.Tests.Focus;
+
+/// <summary>The game's menus played with the keys alone (the board by mouse), as the desktop switches focus navigation on.</summary>
+public sealed class KeyboardRoadTests : IDisposable
+{
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("nestward-keys-");
+
+    public void Dispose() => data.Delete(recursive: true);
+
+    private static string Focused => FocusManager.Ins.CurrentFocusItem?.Name ?? "(none)";
+
+    private static bool Showing<T>() where T : Component =>
+        EngineObject.FindObjectsOfType<T>().Any(d => d.GameObject.ActiveInHierarchy && MenuGame.InThisRun(d));
+
+    private static void Key(MenuGame game, KeyCode key)
+    {
+        game.Pointer.Press(key);
+        game.Frames(1);
+        game.Pointer.Release(key);
+        game.Frames(12);
+    }
+
+    [Fact]
+    public void From_the_main_screen_to_a_won_level_and_back_home_with_the_keys()
+    {
+        using var game = new MenuGame(data.FullName);
+        using var keys = FocusSwitch.Install(game.Host.Runtime, startOn: false);
+        game.UntilMainScreen();
+        Assert.False(FocusManager.Ins.Enable);
+
+        Key(game, KeyCode.DownArrow);
+        Assert.True(FocusManager.Ins.Enable);
+        Assert.Equal("Btn_Game", Focused);
+        Key(game, KeyCode.Return);
+        game.Until(() => GameBoard.Ins is { } board && MenuGame.InThisRun(board), 2, "the in-game screen");
+        game.Run(0.6);
+
+        MainRoadTests.Solve(game, GameManager.Ins!);
+        game.Until(() => Showing<GameWinDialog>(), 2, "the win dialog");
+        game.Frames(30);
+        Assert.False(FocusFinger.Ins!.Shown);
+        Assert.Equal("Btn_NextLevel", Focused);
+        Key(game, KeyCode.DownArrow);
+        Assert.Equal("Btn_Map", Focused);
+        Assert.True(FocusFinger.Ins.Shown);
+
+        Key(game, KeyCode.Return);
+        game.Until(() => MapDialog.Group is not null && Showing<MapDialog>(), 2, "the level map");
+        game.Frames(10);
+        Assert.Equal("Btn_Close", Focused);
+        for (var i = 1; i <= 6; i++)
+        {
+            Key(game, KeyCode.DownArrow);
+            Assert.Equal(5 * i - 1, Assert.IsType<FocusGridItem>(FocusManager.Ins.CurrentFocusItem).index);
+        }
+        var scroller = EngineObject.FindObjectsOfType<SimpleScroller>().Single(s => s.GameObject.ActiveInHierarchy && MenuGame.InThisRun(s));
+        Assert.True(scroller.Offset > 200f, $"the map did not follow the focus: offset {scroller.Offset}");
+        Assert.True(FocusManager.Ins.CurrentFocusItem!.GetComponent<MapLevelItem>()!.mapLevel == 30);
+
+        // Escape closes the map (its backdrop is the back target), and the focus is back on the button that opened it.
+        Key(game, KeyCode.Escape);
+        game.Frames(10);
+        Assert.False(Showing<MapDialog>());
+        Assert.Equal("Btn_Map", Focused);
+        Key(game, KeyCode.UpArrow);
+        Key(game, KeyCode.Return);
+        game.Until(() => GameManager.Ins!.NowMap == 2 && !Showing<GameWinDialog>(), 2, "the next level");
+        game.Frames(10);
+
+        // The folded row's buttons are faded out, so the focus is on the menu button; the home key answers
+        // through the row's home button: back to the main screen, on the button that left it.
+        Assert.Equal("Btn_Menu", Focused);
+        Key(game, KeyCode.Return);
+        Assert.True(GameBoard.Ins!.isBtnOpen);
+        Key(game, KeyCode.Home);
+        game.Until(() => ModMenu.Ins!.Pages.Count == 1 && Showing<MainBoard>() && !Showing<GameBoard>(), 2, "the main screen");
+        game.Frames(10);
+        Assert.Equal("Btn_Game", Focused);
+        Assert.Single(EngineObject.FindObjectsOfType<FocusFinger>(), f => f.traContent!.GameObject.ActiveInHierarchy);
+    }
+}
