@@ -41,7 +41,7 @@ public sealed class KeyboardRoadTests : IDisposable
         game.Until(() => GameBoard.Ins is { } board && MenuGame.InThisRun(board), 2, "the in-game screen");
         game.Run(0.6);
 
-        MainRoadTests.Solve(game, GameManager.Ins!);
+        game.Solve(GameManager.Ins!);
         game.Until(() => Showing<GameWinDialog>(), 2, "the win dialog");
         game.Frames(30);
         Assert.False(FocusFinger.Ins!.Shown);
