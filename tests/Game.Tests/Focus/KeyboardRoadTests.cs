@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using KelvoPlugin.Focus;
 using KelvoUI;
@@ -83,5 +84,39 @@ public sealed class KeyboardRoadTests : IDisposable
         game.Frames(10);
         Assert.Equal("Btn_Game", Focused);
         Assert.Single(EngineObject.FindObjectsOfType<FocusFinger>(), f => f.traContent!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void In_the_shop_the_keys_reach_every_theme_and_each_focused_cell_is_in_view()
+    {
+        using var game = new MenuGame(data.FullName);
+        using var keys = FocusSwitch.Install(game.Host.Runtime, startOn: true);
+        game.UntilMainScreen();
+        SkinDialog.Show(GameClient.Skin.SkinType.Bird);
+        game.Frames(30);
+        FocusManager.Ins.Focus(EngineObject.FindObjectsOfType<FocusItem>().Single(i => i.Name == "Btn_Theme" && MenuGame.InThisRun(i)));
+        Key(game, KeyCode.Return);
+        var themes = EngineObject.FindObjectsOfType<SimpleScroller>().Single(s => s.Name == "Scroller_Theme" && s.GameObject.ActiveInHierarchy);
+
+        var seen = new List<int>();
+        foreach (var key in new[] { KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.LeftArrow, KeyCode.LeftArrow, KeyCode.UpArrow, KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.RightArrow })
+        {
+            Key(game, key);
+            var cell = Assert.IsType<FocusGridItem>(FocusManager.Ins.CurrentFocusItem);
+            Assert.True(Inside((RectTransform)cell.Transform, themes.ScrollRect.Viewport!), $"theme {cell.index} out of view at offset {themes.Offset}");
+            seen.Add(cell.index);
+        }
+
+        Assert.Equal(Enumerable.Range(0, themes.ItemCount), seen.Order());
+        Assert.Equal(0f, themes.Offset);
+    }
+
+    private static bool Inside(RectTransform rect, RectTransform view)
+    {
+        var (a, b) = (new Vector3[4], new Vector3[4]);
+        rect.GetWorldCorners(a);
+        view.GetWorldCorners(b);
+        const float slack = 0.01f;
+        return a[0].X >= b[0].X - slack && a[0].Y >= b[0].Y - slack && a[2].X <= b[2].X + slack && a[2].Y <= b[2].Y + slack;
     }
 }
