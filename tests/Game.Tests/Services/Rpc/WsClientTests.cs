@@ -72,8 +72,10 @@ public class WsClientTests
         Assert.True(rpc.Client.IsConnected);
     }
 
-    [Fact]
-    public async Task A_dropped_connection_fails_the_waiting_requests_and_is_opened_again_a_second_later()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_lost_connection_fails_the_waiting_requests_and_is_opened_again_a_second_later(bool graceful)
     {
         await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
         rpc.Connect();
@@ -82,7 +84,14 @@ public class WsClientTests
         rpc.Client.ReqNow("Game.A", null, answers.Add);
         rpc.Client.ReqNow("Game.B", null, answers.Add);
         rpc.Pump(() => rpc.Server.Traffic.Count() == 2, "both requests at the server");
-        rpc.Server.Abort();
+        if (graceful)
+        {
+            await rpc.Server.CloseAsync();
+        }
+        else
+        {
+            rpc.Server.Abort();
+        }
         rpc.Pump(() => rpc.Closes == 1, "the close");
         Assert.Equal([WsClient.ERR_OFFLINE, WsClient.ERR_OFFLINE], answers.Select(a => a.Error));
         Assert.All(answers, a => Assert.True(a.IsNetErr));
