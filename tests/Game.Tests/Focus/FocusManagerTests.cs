@@ -185,6 +185,23 @@ public sealed class FocusManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_item_kept_across_a_scene_load_registers_again_and_keeps_the_focus()
+    {
+        EngineObject.DontDestroyOnLoad(scene.Canvas.GameObject);
+        var kept = scene.Item("kept", scene.Root("Kept"), 0, 0);
+        scene.SwitchOn();
+        SceneManager.Register("Next", () => { });
+
+        SceneManager.LoadScene("Next");
+        scene.Frames(1);
+        Assert.False(scene.Manager.CanUpdate);
+        scene.Frames(4);
+
+        Assert.True(scene.Manager.CanUpdate);
+        Assert.Same(kept, scene.Manager.CurrentFocusItem);
+    }
+
+    [Fact]
     public void An_item_without_a_root_or_whose_root_is_gone_counts_as_the_empty_root()
     {
         var loose = scene.Item("loose", scene.Canvas, 0, 0);

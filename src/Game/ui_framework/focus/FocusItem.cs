@@ -268,12 +268,13 @@ public class FocusItem : Behaviour
 
     protected override void OnEnable()
     {
-        FocusManager.Ins.BeginRegistration();
-        registering = StartCoroutine(Register());
+        StartRegistration();
+        SceneManager.SceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDisable()
     {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
         if (!FocusManager.Exists)
         {
             registering = null;
@@ -287,6 +288,21 @@ public class FocusItem : Behaviour
             manager.EndRegistration();
         }
         manager.UnRegister(Root, this);
+    }
+
+    private void StartRegistration()
+    {
+        FocusManager.Ins.BeginRegistration();
+        registering = StartCoroutine(Register());
+    }
+
+    // An item kept across a scene load registers again once the new scene is built.
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (registering is null && IsActive)
+        {
+            StartRegistration();
+        }
     }
 
     /// <summary>The block flag of a direction.</summary>
