@@ -1,3 +1,4 @@
+using DraylUtility;
 using Engine;
 
 namespace KelvoUI;
@@ -8,21 +9,16 @@ namespace KelvoUI;
 /// </summary>
 public class UIPool : Behaviour
 {
-    private readonly Dictionary<GameObject, UIPoolObjList> _prefabToList = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<GameObject, UIPoolObjList> _insToList = new(ReferenceEqualityComparer.Instance);
+    private readonly PoolBook<UIPoolObjList> book = new();
 
     /// <summary>An active object of the template, parked or new, after its <see cref="IUIPoolBehaviour.OnUISpawned"/>.</summary>
     /// <exception cref="ArgumentNullException">No template (a name that did not resolve).</exception>
     public GameObject Spawn(GameObject template)
     {
         ArgumentNullException.ThrowIfNull(template, "template (a missing screen template cannot be spawned)");
-        if (!_prefabToList.TryGetValue(template, out var list))
-        {
-            list = new UIPoolObjList();
-            _prefabToList[template] = list;
-        }
+        var list = book.ListOf(template);
         var obj = list.Spawn(template, Transform);
-        _insToList[obj] = list;
+        book.Record(obj, list);
         obj.SetActive(true);
         foreach (var behaviour in obj.GetComponents<IUIPoolBehaviour>())
         {
@@ -37,7 +33,7 @@ public class UIPool : Behaviour
     /// </summary>
     public void Despawn(GameObject? obj, bool destroy)
     {
-        if (obj is null || !_insToList.Remove(obj, out var list))
+        if (obj is null || !book.TakeBack(obj, out var list))
         {
             return;
         }
@@ -58,13 +54,5 @@ public class UIPool : Behaviour
     }
 
     /// <summary>Forgets every object without messages, destroying them all when <paramref name="destroy"/> is set.</summary>
-    public void Clean(bool destroy)
-    {
-        foreach (var list in _prefabToList.Values)
-        {
-            list.Clean(destroy);
-        }
-        _prefabToList.Clear();
-        _insToList.Clear();
-    }
+    public void Clean(bool destroy) => book.Clean(destroy);
 }
