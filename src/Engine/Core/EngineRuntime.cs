@@ -26,6 +26,7 @@ public sealed class EngineRuntime
     private bool focused = true;
     private Font? defaultFont;
     private UiRuntime? ui;
+    private OverlayGui? overlay;
 
     public EngineRuntime(IClock clock, ResourceManager resources, SettingsStore? settings = null)
     {
@@ -96,6 +97,25 @@ public sealed class EngineRuntime
 
     /// <summary>The installed bridge to the host application, or none when the game runs without a host.</summary>
     public HostBridge? Bridge { get; internal set; }
+
+    /// <summary>The immediate-mode overlay above every canvas, made (and added as a render pass) on first use.</summary>
+    public OverlayGui Overlay
+    {
+        get
+        {
+            if (overlay is null)
+            {
+                overlay = new OverlayGui(this);
+                AddRenderPass(overlay);
+            }
+            return overlay;
+        }
+    }
+
+    /// <summary>Raised after a glyph atlas of any font was rebuilt in this runtime, with that font.</summary>
+    public event Action<Font>? FontTextureRebuilt;
+
+    internal void NotifyFontTextureRebuilt(Font font) => FontTextureRebuilt?.Invoke(font);
 
     /// <summary>This runtime's canvases and UI passes, made on first use.</summary>
     internal UiRuntime UI => ui ??= new UiRuntime(this);

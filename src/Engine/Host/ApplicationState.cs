@@ -10,6 +10,9 @@ public sealed class ApplicationState
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>The screen is never to dim or sleep while the game runs (a desktop has nothing to do for it).</summary>
+    public bool NeverSleep { get; set; }
+
     public bool QuitRequested { get; set; }
 
     /// <summary>The status the program ends with once it quits: 0, or 1 when the game could not go on.</summary>

@@ -22,6 +22,9 @@ public sealed class Camera : Behaviour
     /// <summary>Bit mask of the layers it draws.</summary>
     public int CullingMask = -1;
 
+    /// <summary>Per layer (0 to 31), the distance beyond which its objects are not drawn; 0 uses the far plane.</summary>
+    public float[] LayerCullDistances = new float[32];
+
     /// <summary>The enabled camera tagged as main, or the first enabled one.</summary>
     public static Camera? Main => Live.FirstOrDefault(c => c.IsMain && c.IsActiveAndEnabled) ?? Live.FirstOrDefault(c => c.IsActiveAndEnabled);
 

@@ -100,6 +100,10 @@ public sealed class Font
         if (rebuilt)
         {
             TextureRebuilt?.Invoke(this);
+            if (EngineRuntime.HasCurrent)
+            {
+                EngineRuntime.Current.NotifyFontTextureRebuilt(this);
+            }
         }
     }
 
