@@ -262,6 +262,9 @@ public sealed class FocusManager : Behaviour
     public static void SendClick(GameObject go) =>
         ExecuteEvents.Execute(go, new PointerEventData(EventSystem.Current), ExecuteEvents.PointerClick);
 
+    /// <summary>Forgets the confirm press under way, so that its release clicks nothing.</summary>
+    internal void DropPress() => pressedItem = null;
+
     /// <summary>An item's delayed registration started: re-choosing waits until every started registration has ended.</summary>
     internal void BeginRegistration()
     {

@@ -5,7 +5,8 @@ namespace KelvoPlugin.Focus;
 /// <summary>
 /// Who turns focus navigation on in the desktop game: the first arrow key, Tab or gamepad button
 /// (or a push of the stick) switches it on; from then on the highlight hides when the mouse clicks or
-/// scrolls and comes back with the next navigation key. A remote-control start has it on from the first frame.
+/// scrolls and comes back with the next navigation key (a confirm key that brings it back presses
+/// nothing). A remote-control start has it on from the first frame.
 /// Hovering alone does not count: a window that opens under the pointer reports it moving.
 /// </summary>
 public sealed class FocusSwitch : IDisposable
@@ -14,6 +15,9 @@ public sealed class FocusSwitch : IDisposable
         [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Tab];
 
     private readonly EngineRuntime runtime;
+
+    // A confirm press that only brought the hidden ring back: its release clicks nothing.
+    private bool wakingPress;
 
     private FocusSwitch(EngineRuntime runtime)
     {
@@ -39,13 +43,23 @@ public sealed class FocusSwitch : IDisposable
     private void OnFrame()
     {
         var mouseUsed = Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2) || Input.MouseScrollDelta.Y != 0f;
+        var on = FocusManager.Exists && FocusManager.Ins.Enable;
+        if (on && FocusFinger.Ins.Alive() is { Shown: false } && FocusInputListener.ConfirmKeys.Any(Input.GetKeyDown))
+        {
+            wakingPress = true;
+        }
+        if (wakingPress && FocusInputListener.ConfirmKeys.Any(Input.GetKeyUp))
+        {
+            wakingPress = false;
+            FocusManager.Ins.DropPress();
+        }
         if (NavigationUsed())
         {
             // Arrows and Tab count on their release, so the one that switches navigation on only shows the first item.
             FocusManager.Ins.Enable = true;
             SetShown(true);
         }
-        else if (mouseUsed && FocusManager.Exists && FocusManager.Ins.Enable)
+        else if (mouseUsed && on)
         {
             SetShown(false);
         }
