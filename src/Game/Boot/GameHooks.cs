@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using GameClient;
 using GameClient.Skin;
+using GameClient.Sign;
 using KelvoPlugin;
 using KelvoPlugin.Localization;
 using KelvoPlugin.Security;
@@ -96,8 +97,9 @@ public sealed class GameHooks : IDisposable
 
     /// <summary>
     /// Wins open the win dialog and then end a trial bird, level loads may offer a trial bird, the level
-    /// manager's and the wallet's tips show as tips, the background fades through black, and a failed save
-    /// of the settings is told to the player as a tip.
+    /// manager's and the wallet's tips show as tips, a short wallet opens the coin dialog, the daily check
+    /// opens the sign-in calendar, the background fades through black, and a failed save of the settings is
+    /// told to the player as a tip.
     /// </summary>
     private void ConnectScreens()
     {
@@ -112,6 +114,8 @@ public sealed class GameHooks : IDisposable
         });
         Set(SkinModule.ShowFakeSkinDialogHook, v => SkinModule.ShowFakeSkinDialogHook = v, FakeSkinDialog.Show);
         Set(PlayerModule.ShowTipHook, v => PlayerModule.ShowTipHook = v, ShowTip);
+        Set(PlayerModule.OpenCoinDialogHook, v => PlayerModule.OpenCoinDialogHook = v, CoinDialog.Show);
+        Set(SignModule.ShowSignDialogHook, v => SignModule.ShowSignDialogHook = v, SignDialog.Show);
         Set(BGManager.FadeOutIn, v => BGManager.FadeOutIn = v, Black.FadeOutIn);
         var runtime = EngineRuntime.Current;
         runtime.Settings.SaveFailed += ShowSaveProblem;

@@ -6,7 +6,7 @@ using GameClient;
 
 namespace UI;
 
-/// <summary>The coin counter of a screen: follows the player's coins and pops when they change.</summary>
+/// <summary>The coin counter of a screen: follows the player's coins, pops when they change, and opens the coin dialog when tapped.</summary>
 public sealed class Coin : Singleton<Coin>
 {
     /// <summary>The count.</summary>
@@ -15,6 +15,7 @@ public sealed class Coin : Singleton<Coin>
     protected override void Awake()
     {
         base.Awake();
+        GetComponent<Button>()?.OnClick.AddListener(CoinDialog.Show);
         Refresh(false);
     }
 

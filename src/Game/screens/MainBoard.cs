@@ -8,7 +8,7 @@ namespace UI;
 
 /// <summary>
 /// The main screen, the first screen on the stack: play, the level map (by a swipe to the left), the skin
-/// shop and more games. The sign-in dialog, the settings dialog and the scan rewards are not part of this
+/// shop, the sign-in calendar and more games. The settings dialog and the scan rewards are not part of this
 /// build, so their buttons stay hidden; the sign-in red dot follows whether the player can sign today.
 /// </summary>
 public sealed class MainBoard : UIBehaviour
@@ -72,12 +72,13 @@ public sealed class MainBoard : UIBehaviour
         btnSetting = bind.GetBindComponent<Button>(5);
         btnScan = bind.GetBindComponent<Button>(6);
         transRedPointScan = bind.GetBindComponent<Transform>(7);
-        foreach (var unbuilt in new[] { btnSign, btnSetting, btnScan })
+        foreach (var unbuilt in new[] { btnSetting, btnScan })
         {
             unbuilt?.GameObject.SetActive(false);
         }
         btnGame?.OnClick.AddListener(GameBoard.Show);
         btnSkin?.OnClick.AddListener(() => SkinDialog.Show(SkinType.Bird));
+        btnSign?.OnClick.AddListener(SignDialog.Show);
         btnMore?.OnClick.AddListener(() => Client.Ins?.Native.MoreGame());
     }
 

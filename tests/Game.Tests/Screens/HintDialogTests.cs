@@ -151,7 +151,7 @@ public sealed class HintDialogTests : IDisposable
     }
 
     [Fact]
-    public void With_49_coins_the_coin_button_charges_nothing_and_starts_no_hint()
+    public void With_49_coins_the_coin_button_charges_nothing_starts_no_hint_and_opens_the_coin_dialog_over_it()
     {
         using var game = new MenuGame(data.FullName, bridged: true);
         var board = InLevel(game, 2);
@@ -166,8 +166,15 @@ public sealed class HintDialogTests : IDisposable
 
         Assert.Equal(49, player.Coin);
         Assert.Equal(GameState.Playing, GameManager.Ins!.State);
-        Assert.Single(EngineObjects<AutoTipDialog>());
+        Assert.Single(EngineObjects<CoinDialog>());
         Assert.Single(EngineObjects<CommonTip>());
+
+        game.Pointer.Press(Engine.KeyCode.Escape);
+        game.Frames(1);
+        game.Pointer.Release(Engine.KeyCode.Escape);
+        game.Frames(10);
+        Assert.Empty(EngineObjects<CoinDialog>());
+        Assert.Single(EngineObjects<AutoTipDialog>());
     }
 
     [Theory]

@@ -31,7 +31,8 @@ internal sealed class MenuGame : IDisposable
 
     /// <param name="overrides">a folder of resource files that take the place of the game's own (damaged ones, say).</param>
     /// <param name="trialOffers">Whether levels from 2 on may offer a trial bird; off, the day's offer counts as made and no later one comes.</param>
-    public MenuGame(string dataFolder, bool bridged = false, string? overrides = null, bool trialOffers = false)
+    /// <param name="dailySignIn">whether the sign-in calendar opens by itself on the first start of a day (most tests play past it).</param>
+    public MenuGame(string dataFolder, bool bridged = false, string? overrides = null, bool trialOffers = false, bool dailySignIn = false)
     {
         this.trialOffers = trialOffers;
         var builtIn = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "Resources"));
@@ -46,6 +47,10 @@ internal sealed class MenuGame : IDisposable
             app.On("init", call => app.Reply((int)call.Args[0].AsLong(), "{\"Config\":{}}"));
         }
         NestwardGame.Start(Host.Runtime);
+        if (!dailySignIn)
+        {
+            GameClient.Sign.SignModule.ShowSignDialogHook = null;
+        }
     }
 
     public GameHost Host { get; }

@@ -63,6 +63,22 @@ public sealed class ScreenTemplateTests
             ["txtTitle:Text", "imgBird:Image", "btnCancel:Button", "btnOK:Button"],
             ["FakeSkinDialog_Content_Title_Small_Txt_Title", "FakeSkinEndDialog_Content_Text", "FakeSkinEndDialog_Content_Bottom_Btn_OK_Text"]
         },
+        {
+            "SignDialog",
+            ["imgSkin:Image", "btnDoubleSign:Button", "btnSign:Button"],
+            ["SignDialog_Content_Tile_Txt_Title", "SignDialog_Content_Sign_Bottom_Btn_DoubleSign_Text", "SignDialog_Content_Sign_Bottom_Btn_Sign_Text"]
+        },
+        {
+            "CoinDialog",
+            ["txtTitle:Text", "imgTitle:Image", "btnWatchAD:Button", "btnBuy:Button", "txtBuy:Text", "btnGift:Button", "txtGift:Text"],
+            ["CoinDialog_Content_Tip_Text", "CoinDialog_Content_Btn_WatchAD_Text"]
+        },
+        {
+            "CDkeyDialog",
+            ["txtTitle:Text", "imgTitle:Image", "imgTitle1:Image", "inputKey:InputField", "btnCancel:Button", "btnOK:Button"],
+            ["CDkeyDialog_Content_Tile_Txt_Title", "CDkeyDialog_Content_Key_Input_Key_Placeholder", "CDkeyDialog_Content_Bottom_Btn_Cancel_Text",
+                "CDkeyDialog_Content_Bottom_Btn_OK_Text"]
+        },
     };
 
     [Theory]

@@ -37,10 +37,7 @@ public sealed class SignModule : BaseModule
     /// <summary>The accessory of the first week's seventh day.</summary>
     public int SkinID = 10;
 
-    /// <summary>
-    /// Opens the sign-in dialog. The dialog is not part of this build yet, so nothing is installed and the
-    /// automatic opening only records the day.
-    /// </summary>
+    /// <summary>Opens the sign-in dialog; the screens install it (without them the automatic opening only records the day).</summary>
     public static Action? ShowSignDialogHook { get; set; }
 
     /// <summary>The index of the next day to sign (0 to 7; 7 once the seventh day was signed).</summary>

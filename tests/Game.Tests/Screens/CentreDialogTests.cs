@@ -1,0 +1,228 @@
+using Engine;
+using Engine.UI;
+using Game.Tests.GameCentre;
+using GameClient;
+using KelvoPlugin.KelvoGameCenter;
+using KelvoPlugin.Localization;
+using TestSupport.GameCentre;
+using UI;
+
+namespace Game.Tests.Screens;
+
+using Client = GameClient.Client;
+
+/// <summary>The sign-in calendar, the coin dialog and the gift-code dialog, played by taps against the loopback game centre.</summary>
+[Collection(GameCentreCollection.Name)]
+public sealed class CentreDialogTests : IDisposable
+{
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("nestward-centre-");
+    private readonly GameCentreServer server = GameCentreServer.Start();
+
+    public void Dispose()
+    {
+        KelvoGameCenter.Shutdown();
+        KelvoGameCenter.BASE_URL = "";
+        server.Dispose();
+        data.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void The_calendar_opens_by_itself_offers_the_double_sign_at_once_and_the_single_sign_after_two_seconds()
+    {
+        using var game = new MenuGame(data.FullName, bridged: true, dailySignIn: true);
+        game.UntilMainScreen();
+        game.Until(() => Active<SignDialog>().Count == 1, 3, "the calendar");
+        var dialog = Active<SignDialog>().Single();
+        var sign = dialog.Transform.Find("Content/Sign/Bottom/Btn_Sign")!;
+        var coins = Client.Ins!.Player.Coin;
+
+        Assert.True(dialog.Transform.Find("Content/Sign/Bottom/Btn_DoubleSign")!.GameObject.ActiveInHierarchy);
+        Assert.False(sign.GameObject.ActiveInHierarchy);
+        // Until the last day was signed once it shows its special look instead of the plain one.
+        Assert.Equal((false, true), (dialog.signItems[6].GameObject.ActiveSelf, dialog.signItems[7].GameObject.ActiveSelf));
+        Assert.Equal("+50", dialog.signItems[0].txtCount!.Value);
+        game.Run(2.1);
+        Assert.True(sign.GameObject.ActiveInHierarchy);
+
+        game.Tap(sign);
+        game.Frames(20);
+
+        Assert.Equal(coins + 50, Client.Ins.Player.Coin);
+        Assert.Empty(Active<SignDialog>());
+        Assert.Equal(LocalizedUtil.T(LString.UI_SIGNDIALOG_BTNDOUBLESIGN_1), Tip());
+    }
+
+    [Fact]
+    public void On_a_day_already_signed_the_main_screens_button_shows_both_sign_buttons_greyed_and_the_single_one_visible()
+    {
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        Assert.True(Client.Ins!.Sign.TodaySignInfo.Sign());
+        var coins = Client.Ins.Player.Coin;
+
+        game.Tap(MainBoardButton("Main/Top/Btn_Sign"));
+        game.Frames(20);
+        var dialog = Active<SignDialog>().Single();
+        SignDialog.Show();
+        game.Frames(5);
+        Assert.Single(Active<SignDialog>());
+
+        var sign = dialog.Transform.Find("Content/Sign/Bottom/Btn_Sign")!.GetComponent<Button>()!;
+        var twice = dialog.Transform.Find("Content/Sign/Bottom/Btn_DoubleSign")!.GetComponent<Button>()!;
+        Assert.True(sign.GameObject.ActiveInHierarchy);
+        Assert.Equal((false, false), (sign.Interactable, twice.Interactable));
+        Assert.True(dialog.signItems[0].goSigned!.ActiveSelf);
+        Assert.Equal(coins, Client.Ins.Player.Coin);
+    }
+
+    [Fact]
+    public void A_day_signed_while_the_calendar_is_open_is_refused_with_the_tip_and_nothing_changes()
+    {
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        SignDialog.Show();
+        game.Frames(20);
+        var dialog = Active<SignDialog>().Single();
+        Assert.True(Client.Ins!.Sign.TodaySignInfo.Sign());
+        var coins = Client.Ins.Player.Coin;
+
+        game.Tap(dialog.Transform.Find("Content/Sign/Bottom/Btn_DoubleSign")!);
+        game.Frames(5);
+
+        Assert.Equal(coins, Client.Ins.Player.Coin);
+        Assert.Equal(LocalizedUtil.T(LString.UI_SIGNDIALOG_BTNDOUBLESIGN), Tip());
+        Assert.Single(Active<SignDialog>());
+    }
+
+    [Fact]
+    public void The_coin_counter_opens_the_coin_dialog_whose_video_pays_80_and_stays_open()
+    {
+        using var game = new MenuGame(data.FullName, bridged: true);
+        var app = game.App!;
+        app.On("isVideoAdsReady", _ => true);
+        app.On("showVideoAds", call => app.Reply((int)call.Args[2].AsLong(), "{\"Status\":true}"));
+        game.UntilMainScreen();
+        var coins = Client.Ins!.Player.Coin;
+
+        game.Tap(MainBoardButton("Main/Top/Coin"));
+        game.Frames(20);
+        var dialog = Active<CoinDialog>().Single();
+        game.Tap(dialog.Transform.Find("Content/Btn_WatchAD")!);
+        game.Frames(10);
+
+        Assert.Equal(coins + 80, Client.Ins.Player.Coin);
+        Assert.Equal(LocalizedUtil.T(LString.UI_COINDIALOG_BTNWATCHAD, 80), Tip());
+        Assert.Single(Active<CoinDialog>());
+        Assert.Equal((coins + 80).ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.Transform.Find("Content/Title/Txt_Title")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Buying_the_bag_on_sale_through_the_stores_prompt_adds_its_coins()
+    {
+        KelvoGameCenter.BASE_URL = server.BaseUrl;
+        using var game = new MenuGame(data.FullName, bridged: true);
+        var app = game.App!;
+        app.On("order", call =>
+        {
+            var order = KelvoPlugin.Data.Json.JObject.OptParse(call.Args[0].AsString());
+            server.Shop.Pay(order["orderId"].OptString());
+            app.Reply((int)call.Args[1].AsLong(), order.ToString());
+        });
+        game.UntilMainScreen();
+        Wait(game, () => Client.Ins!.IAP.Products.Count == 2, "the shop");
+        var coins = Client.Ins!.Player.Coin;
+        CoinDialog.Show();
+        game.Frames(20);
+        var buy = Active<CoinDialog>().Single().Transform.Find("Content/Btn_Buy")!;
+        Assert.Equal("500 coins  $0.99", buy.Find("Txt_Buy")!.GetComponent<Text>()!.Value);
+
+        game.Tap(buy);
+        Wait(game, () => Client.Ins.Player.Coin == coins + 500, "the coins");
+        game.Tap(buy);
+        Wait(game, () => Client.Ins.Player.Coin == coins + 1000, "the second bag");
+        game.Frames(30);
+
+        Assert.Equal(coins + 1000, Client.Ins.Player.Coin);
+        Assert.Equal(2, server.RequestsFor("Order.CreateOrder").Count);
+    }
+
+    public static TheoryData<string, string?, int, bool> Codes => new()
+    {
+        // typed, server reply ("offline": none configured), coins added, dialog closes
+        { "  nestward ", null, 80, true },
+        { "SKINONLY", null, 0, true },
+        { "WRONG", null, 0, false },
+        { "FEATHER", "offline", 0, false },
+        { "   ", null, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void A_gift_code_typed_and_sent_adds_its_coins_or_tells_why_not(string typed, string? reply, int coinsAdded, bool closes)
+    {
+        KelvoGameCenter.BASE_URL = reply == "offline" ? "" : server.BaseUrl;
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        var coins = Client.Ins!.Player.Coin;
+        CoinDialog.Show();
+        game.Frames(20);
+        game.Tap(Active<CoinDialog>().Single().Transform.Find("Content/Btn_Gift")!);
+        game.Frames(20);
+        var dialog = Active<CDkeyDialog>().Single();
+        game.Tap(dialog.Transform.Find("Content/Key/Input_Key")!);
+        game.Pointer.Type(typed);
+        game.Frames(2);
+        Assert.Equal(typed, dialog.Input!.Value);
+
+        game.Tap(dialog.Transform.Find("Content/Bottom/Btn_OK")!);
+        if (typed.Trim().Length > 0)
+        {
+            Wait(game, () => Tip() is not null || Active<CDkeyDialog>().Count == 0, "the answer");
+        }
+        game.Frames(10);
+
+        Assert.Equal(coins + coinsAdded, Client.Ins.Player.Coin);
+        Assert.Equal(!closes, Active<CDkeyDialog>().Count == 1);
+        var sent = server.RequestsFor(CDkeyDialog.RedeemAction);
+        Assert.Equal(typed.Trim().Length > 0 && reply != "offline" ? 1 : 0, sent.Count);
+        if (sent.Count == 1)
+        {
+            Assert.Equal(["appId", "pkgType", "uid", "code", "lang"], sent[0].P!.Keys);
+            Assert.Equal((typed.Trim(), KelvoGameCenter.CurUid), (sent[0].P!["code"].OptString(), sent[0].P!["uid"].OptString()));
+        }
+        var expectedTip = typed.Trim().Length == 0 || typed == "SKINONLY" ? null
+            : coinsAdded > 0 ? LocalizedUtil.T(LString.UI_CDKEYDIALOG_GETREDEEMREWARD, coinsAdded)
+            : reply == "offline" ? LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1)
+            : "This gift code does not exist.";
+        Assert.Equal(expectedTip, Tip());
+    }
+
+    [Fact]
+    public void Offline_the_buy_button_says_the_server_cannot_be_reached()
+    {
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        var coins = Client.Ins!.Player.Coin;
+        CoinDialog.Show();
+        game.Frames(20);
+
+        game.Tap(Active<CoinDialog>().Single().Transform.Find("Content/Btn_Buy")!);
+        game.Frames(5);
+
+        Assert.Equal(LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1), Tip());
+        Assert.Equal(coins, Client.Ins.Player.Coin);
+        Assert.DoesNotContain(game.App!.Calls, c => c.Method == "order");
+    }
+
+    private static void Wait(MenuGame game, Func<bool> condition, string what) =>
+        NetworkWait.Until(() => game.Frames(1), condition, what);
+
+    private static Transform MainBoardButton(string path) =>
+        Active<MainBoard>().Single().Transform.Find(path)!;
+
+    /// <summary>The text of the toast on screen, or none.</summary>
+    private static string? Tip() => Active<CommonTip>().SingleOrDefault()?.Content?.Value;
+
+    private static List<T> Active<T>()
+        where T : Component => EngineObject.FindObjectsOfType<T>().Where(c => c.GameObject.ActiveInHierarchy && MenuGame.InThisRun(c)).ToList();
+}
