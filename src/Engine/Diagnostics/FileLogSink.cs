@@ -56,6 +56,11 @@ public sealed class FileLogSink : ILogSink
             {
                 if (length < 0)
                 {
+                    // A named pipe in its place would block the first write for ever.
+                    if (RegularFile.AnythingAt(Path) && RegularFile.Problem(Path) is { } problem)
+                    {
+                        throw new IOException($"it is {problem}");
+                    }
                     length = File.Exists(Path) ? new FileInfo(Path).Length : 0;
                 }
                 if (length > 0 && length + bytes.Length > MaxBytes)

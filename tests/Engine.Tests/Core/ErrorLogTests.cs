@@ -63,10 +63,17 @@ public sealed class ErrorLogTests : IDisposable
         Assert.Contains("error number 99", System.IO.File.ReadAllText(small.Path));
     }
 
-    [Fact]
-    public void A_log_file_that_cannot_be_written_never_throws()
+    [Theory]
+    [InlineData("in a missing folder")]
+    [InlineData("a named pipe")]
+    public void A_log_file_that_cannot_be_written_never_throws_nor_waits(string what)
     {
-        var blocked = new FileLogSink(Path.Combine(t.DataFolder, "nothing", "here.log"));
+        var path = Path.Combine(t.DataFolder, what == "a named pipe" ? "pipe.log" : Path.Combine("nothing", "here.log"));
+        if (what == "a named pipe")
+        {
+            TestSupport.SpecialFiles.MakeFifo(path);
+        }
+        var blocked = new FileLogSink(path);
         blocked.Write(new LogEntry(LogLevel.Error, "first"));
         blocked.Write(new LogEntry(LogLevel.Error, "second"));
 
