@@ -35,7 +35,7 @@ public sealed class FocusManager : Behaviour
     private static EngineRuntime? insRuntime;
 
     private FocusItem? currentFocusItem;
-    private FocusItem? pressedItem;
+    private FocusKeys? keys;
     private bool _needUpdate;
     private bool _Enable;
     private bool canUpdate;
@@ -99,6 +99,8 @@ public sealed class FocusManager : Behaviour
 
     /// <summary>The focused item (none once its object is destroyed).</summary>
     public FocusItem? CurrentFocusItem => currentFocusItem.Alive();
+
+    private FocusKeys Keys => keys ??= new FocusKeys(this);
 
     /// <summary>The key listener on the manager's object.</summary>
     public FocusInputListener Listener => listener ??= GameObject.GetOrAddComponent<FocusInputListener>();
@@ -263,7 +265,7 @@ public sealed class FocusManager : Behaviour
         ExecuteEvents.Execute(go, new PointerEventData(EventSystem.Current), ExecuteEvents.PointerClick);
 
     /// <summary>Forgets the confirm press under way, so that its release clicks nothing.</summary>
-    internal void DropPress() => pressedItem = null;
+    internal void DropPress() => Keys.DropPress();
 
     /// <summary>An item's delayed registration started: re-choosing waits until every started registration has ended.</summary>
     internal void BeginRegistration()
@@ -329,114 +331,16 @@ public sealed class FocusManager : Behaviour
                 Register(item.Root, item, null);
             }
         }
-        var keys = Listener;
-        keys.OnLeft += MoveLeft;
-        keys.OnRight += MoveRight;
-        keys.OnUp += MoveUp;
-        keys.OnDown += MoveDown;
-        keys.OnPointerDown += ConfirmDown;
-        keys.OnPointerUp += ConfirmUp;
-        keys.OnBackDown += BackDown;
-        keys.OnBackUp += BackUp;
-        keys.OnMenu += Menu;
-        keys.OnHome += Home;
+        Keys.Attach(Listener);
         OnGetFocus = static item => FocusFinger.Ins?.SetData(item);
         OnLoseFocus = static () => FocusFinger.Ins?.SetData(null);
     }
 
     private void SwitchOff()
     {
-        var keys = Listener;
-        keys.OnLeft -= MoveLeft;
-        keys.OnRight -= MoveRight;
-        keys.OnUp -= MoveUp;
-        keys.OnDown -= MoveDown;
-        keys.OnPointerDown -= ConfirmDown;
-        keys.OnPointerUp -= ConfirmUp;
-        keys.OnBackDown -= BackDown;
-        keys.OnBackUp -= BackUp;
-        keys.OnMenu -= Menu;
-        keys.OnHome -= Home;
-        pressedItem = null;
+        Keys.Detach(Listener);
         Focus(null);
         ClickEnable = BackEnable = false;
-    }
-
-    private void MoveLeft() => Move(FocusDirType.Left);
-
-    private void MoveRight() => Move(FocusDirType.Right);
-
-    private void MoveUp() => Move(FocusDirType.Up);
-
-    private void MoveDown() => Move(FocusDirType.Down);
-
-    private void ConfirmDown()
-    {
-        pressedItem = CurrentFocusItem;
-        pressedItem?.OnPointerDown();
-    }
-
-    // Only the item that took the press gets the release: a release after the focus moved clicks nothing.
-    private void ConfirmUp()
-    {
-        var pressed = pressedItem.Alive();
-        pressedItem = null;
-        if (pressed is not null && ReferenceEquals(pressed, CurrentFocusItem))
-        {
-            pressed.OnPointerUp();
-        }
-    }
-
-    private void BackDown()
-    {
-        if (BackTarget() is { } target)
-        {
-            target.OnBackDown();
-        }
-    }
-
-    private void BackUp()
-    {
-        if (BackTarget() is { } target)
-        {
-            target.OnBackUp();
-        }
-    }
-
-    /// <summary>The newest cancel item; with a shield anywhere, only when it belongs to the active layer's root.</summary>
-    private FocusCancelItem? BackTarget()
-    {
-        CancelItems.RemoveAll(c => !c.Exists());
-        if (CancelItems.Count == 0)
-        {
-            return null;
-        }
-        var target = CancelItems[^1];
-        if (ShieldCancelItems.Any(s => s.Exists()))
-        {
-            var layer = LastFocusContainer;
-            if (layer is null || !ReferenceEquals(layer.Root, target.Root.Alive()))
-            {
-                return null;
-            }
-        }
-        return target;
-    }
-
-    private void Menu()
-    {
-        if (MenuItems.Count > 0)
-        {
-            MenuItems[^1].OnMenu();
-        }
-    }
-
-    private void Home()
-    {
-        if (HomeItems.Count > 0)
-        {
-            HomeItems[^1].OnHome();
-        }
     }
 
     private IEnumerator FocusLater(FocusItem? item)

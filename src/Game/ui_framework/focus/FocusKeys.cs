@@ -1,0 +1,113 @@
+using Engine;
+
+namespace KelvoPlugin.Focus;
+
+/// <summary>
+/// What the manager does with the key listener's ten events while focus navigation is on: moves, the
+/// confirm press and release on the focused item, and the back, menu and home keys to their targets.
+/// </summary>
+internal sealed class FocusKeys
+{
+    private readonly FocusManager manager;
+    private FocusItem? pressedItem;
+
+    public FocusKeys(FocusManager manager) => this.manager = manager;
+
+    public void Attach(FocusInputListener keys)
+    {
+        keys.OnLeft += MoveLeft;
+        keys.OnRight += MoveRight;
+        keys.OnUp += MoveUp;
+        keys.OnDown += MoveDown;
+        keys.OnPointerDown += ConfirmDown;
+        keys.OnPointerUp += ConfirmUp;
+        keys.OnBackDown += BackDown;
+        keys.OnBackUp += BackUp;
+        keys.OnMenu += Menu;
+        keys.OnHome += Home;
+    }
+
+    public void Detach(FocusInputListener keys)
+    {
+        keys.OnLeft -= MoveLeft;
+        keys.OnRight -= MoveRight;
+        keys.OnUp -= MoveUp;
+        keys.OnDown -= MoveDown;
+        keys.OnPointerDown -= ConfirmDown;
+        keys.OnPointerUp -= ConfirmUp;
+        keys.OnBackDown -= BackDown;
+        keys.OnBackUp -= BackUp;
+        keys.OnMenu -= Menu;
+        keys.OnHome -= Home;
+        pressedItem = null;
+    }
+
+    /// <summary>Forgets the confirm press under way, so that its release clicks nothing.</summary>
+    public void DropPress() => pressedItem = null;
+
+    private void MoveLeft() => manager.Move(FocusDirType.Left);
+
+    private void MoveRight() => manager.Move(FocusDirType.Right);
+
+    private void MoveUp() => manager.Move(FocusDirType.Up);
+
+    private void MoveDown() => manager.Move(FocusDirType.Down);
+
+    private void ConfirmDown()
+    {
+        pressedItem = manager.CurrentFocusItem;
+        pressedItem?.OnPointerDown();
+    }
+
+    // Only the item that took the press gets the release: a release after the focus moved clicks nothing.
+    private void ConfirmUp()
+    {
+        var pressed = pressedItem.Alive();
+        pressedItem = null;
+        if (pressed is not null && ReferenceEquals(pressed, manager.CurrentFocusItem))
+        {
+            pressed.OnPointerUp();
+        }
+    }
+
+    private void BackDown() => BackTarget()?.OnBackDown();
+
+    private void BackUp() => BackTarget()?.OnBackUp();
+
+    /// <summary>The newest cancel item; with a shield anywhere, only when it belongs to the active layer's root.</summary>
+    private FocusCancelItem? BackTarget()
+    {
+        var cancels = manager.CancelItems;
+        cancels.RemoveAll(c => !c.Exists());
+        if (cancels.Count == 0)
+        {
+            return null;
+        }
+        var target = cancels[^1];
+        if (manager.ShieldCancelItems.Any(s => s.Exists()))
+        {
+            var layer = manager.LastFocusContainer;
+            if (layer is null || !ReferenceEquals(layer.Root, target.Root.Alive()))
+            {
+                return null;
+            }
+        }
+        return target;
+    }
+
+    private void Menu()
+    {
+        if (manager.MenuItems.Count > 0)
+        {
+            manager.MenuItems[^1].OnMenu();
+        }
+    }
+
+    private void Home()
+    {
+        if (manager.HomeItems.Count > 0)
+        {
+            manager.HomeItems[^1].OnHome();
+        }
+    }
+}
