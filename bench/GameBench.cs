@@ -108,6 +108,8 @@ public sealed class GameBench : IBenchCommand
             yield return f;
         }
         Shot(shots, "1-main");
+        // Only the day's trial offer: the later ones would come at random levels of the tour.
+        Client.Ins!.Skin.DrawNextShow = () => int.MaxValue;
         while (FindButton("Btn_Game") is null)
         {
             yield return 0;
@@ -132,6 +134,15 @@ public sealed class GameBench : IBenchCommand
             {
                 Shot(shots, level == 1 ? "2-level1" : "4-level2");
             }
+            // The day's trial offer comes on the first level from 2 on: take the bird for the level.
+            if (FakeSkinDialog.IsOpen)
+            {
+                foreach (var f in TapWhenReady(input, "Btn_OK").Concat(Wait(shots is null ? 20 / 60.0 : 1.0)))
+                {
+                    yield return f;
+                }
+                Shot(shots, "4b-level2-trial");
+            }
             foreach (var f in Solve(input, game))
             {
                 yield return f;
@@ -147,6 +158,15 @@ public sealed class GameBench : IBenchCommand
             if (level == 1)
             {
                 Shot(shots, "3-win");
+            }
+            // After the trial level's win its end dialog sits over the win dialog.
+            if (Shown<FakeSkinEndDialog>())
+            {
+                Shot(shots, "4c-trial-end");
+                foreach (var f in TapWhenReady(input, "Btn_Cancel").Concat(Wait(30 / 60.0)))
+                {
+                    yield return f;
+                }
             }
             if (game.UnlockedMap > LastLevel && shots is null)
             {
@@ -214,6 +234,38 @@ public sealed class GameBench : IBenchCommand
             () => TapLevel(input, game.NowMap - 1),
             () => Wait(1.0),
             () => Then(() => Shot(shots, "12-level-from-map")),
+            () => Then(() => Client.Ins!.Player.AddCoin(1000)),
+            () => TapWhenReady(input, "Btn_Menu"),
+            () => Wait(0.5),
+            () => TapWhenReady(input, "Btn_Skin"),
+            () => Wait(1.0),
+            () => Then(() => Shot(shots, "13-shop-birds")),
+            () => TapWhenReady(input, "Go_BtnUnlock"),
+            () => Wait(0.5),
+            () => TapWhenReady(input, "BtnUse"),
+            () => Wait(1.0),
+            () => Then(() => Shot(shots, "14-bird-bought")),
+            () => TapWhenReady(input, "Btn_Accessory"),
+            () => Wait(0.5),
+            () => TapWhenReady(input, "Go_BtnUnlock"),
+            () => Wait(0.5),
+            () => TapWhenReady(input, "BtnUse"),
+            () => Wait(0.5),
+            () => TapWhenReady(input, "Btn_AccessoryScene"),
+            () => Wait(0.5),
+            () => TapWhenReady(input, "Go_BtnUnlock"),
+            () => Wait(0.5),
+            () => TapWhenReady(input, "BtnUse"),
+            () => Wait(1.0),
+            () => Then(() => Shot(shots, "15-shop-accessories")),
+            () => TapWhenReady(input, "Btn_Theme"),
+            () => Wait(1.0),
+            () => Then(() => Shot(shots, "16-shop-themes")),
+            () => TapTheme(input, 5),
+            () => Wait(1.5),
+            () => TapWhenReady(input, "Btn_Close"),
+            () => Wait(1.0),
+            () => Then(() => Shot(shots, "17-board-with-skins")),
         };
         foreach (var step in steps)
         {
@@ -222,6 +274,15 @@ public sealed class GameBench : IBenchCommand
                 yield return f;
             }
         }
+    }
+
+    private static bool Shown<T>()
+        where T : Component => EngineObject.FindObjectsOfType<T>().Any(c => c.GameObject.ActiveInHierarchy);
+
+    private static IEnumerable<int> TapTheme(ScriptedInput input, int index)
+    {
+        var cell = EngineObject.FindObjectsOfType<BgItem>().FirstOrDefault(c => c.index == index && c.GameObject.ActiveInHierarchy);
+        return cell is null ? [] : Tap(input, cell.Transform);
     }
 
     private static IEnumerable<int> Then(Action action)

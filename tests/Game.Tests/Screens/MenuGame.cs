@@ -78,6 +78,9 @@ internal sealed class MenuGame : IDisposable
         }
     }
 
+    /// <summary>The shown button of this run named <paramref name="name"/>; the newest when several are.</summary>
+    public Transform Find(string name) => Shown<Button>().Last(b => b.Name == name && b.Interactable).Transform;
+
     /// <summary>Whether a scene object belongs to this run (a run before it leaves its objects behind).</summary>
     public static bool InThisRun(Component c) => SceneManager.GetAllRootObjects().Contains(c.Transform.Root.GameObject);
 
@@ -162,7 +165,8 @@ internal sealed class MenuGame : IDisposable
         return ScreenOf(root) - RectTransformUtility.WorldToScreenPoint(root, root.TransformPoint(new Vector3(-Board.BoxSize, -Board.BoxSize, 0)));
     }
 
-    private void DragBy(BoxBase box, Vector2 pixels)
+    /// <summary>Drags <paramref name="box"/> by <paramref name="pixels"/> from where it stands and lets it settle.</summary>
+    public void DragBy(BoxBase box, Vector2 pixels)
     {
         var from = ScreenOf(box.Transform);
         Drag(from, from + pixels, 12);

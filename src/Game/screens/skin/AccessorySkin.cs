@@ -27,19 +27,41 @@ public sealed class AccessorySkin : Behaviour
     /// <summary>The accessory objects made so far, by id; owned by the slot.</summary>
     public Dictionary<int, GameObject> goDicts = [];
 
+    private bool listening;
+
     protected override void Awake()
     {
         goDicts = [];
         SetSkin();
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Listen();
+
+    // The slots are in the first scene, which starts before the client: they start listening once it is up.
+    protected override void Update()
     {
-        SkinModule.OnSkinChanged.Register(OnSkinChanged);
-        SetSkin();
+        if (!listening)
+        {
+            Listen();
+        }
     }
 
-    protected override void OnDisable() => SkinModule.OnSkinChanged.Remove(OnSkinChanged);
+    protected override void OnDisable()
+    {
+        SkinModule.OnSkinChanged.Remove(OnSkinChanged);
+        listening = false;
+    }
+
+    private void Listen()
+    {
+        if (!Client.IsInited)
+        {
+            return;
+        }
+        SkinModule.OnSkinChanged.Register(OnSkinChanged);
+        listening = true;
+        SetSkin();
+    }
 
     private void OnSkinChanged(ClientEvent e, object[] args) => SetSkin();
 

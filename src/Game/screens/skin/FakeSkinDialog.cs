@@ -58,7 +58,6 @@ public sealed class FakeSkinDialog : UIBehaviour
     {
         base.OnUIShow(args);
         shown = this;
-        ShowBird(imgBird, skinInfoBird);
     }
 
     public override void OnUIClose()
@@ -68,7 +67,11 @@ public sealed class FakeSkinDialog : UIBehaviour
         Client.Ins?.Skin.FakeSkinSuccess();
     }
 
-    private void OnUIShowArgs(SkinInfoBird bird) => skinInfoBird = bird;
+    private void OnUIShowArgs(SkinInfoBird bird)
+    {
+        skinInfoBird = bird;
+        ShowBird(imgBird, bird);
+    }
 
     protected override void Awake()
     {

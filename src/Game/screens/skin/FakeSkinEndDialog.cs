@@ -35,21 +35,20 @@ public sealed class FakeSkinEndDialog : UIBehaviour
         }
     }
 
-    public override void OnUIShow(object?[] args)
+    /// <summary>The trial ends as soon as the dialog shows its bird.</summary>
+    private void OnUIShowArgs(SkinInfoBird bird)
     {
-        base.OnUIShow(args);
+        skinInfoBird = bird;
         FakeSkinDialog.ShowBird(imgBird, skinInfoBird);
         if (Client.Ins?.Skin is { } skins && skins.LastUseBirdID != -1)
         {
-            foreach (var bird in skins.SkinBirdInfos.Where(b => b.ID == skins.LastUseBirdID))
+            foreach (var worn in skins.SkinBirdInfos.Where(b => b.ID == skins.LastUseBirdID))
             {
-                bird.Use();
+                worn.Use();
             }
         }
         skinInfoBird?.ClearFakeUse();
     }
-
-    private void OnUIShowArgs(SkinInfoBird bird) => skinInfoBird = bird;
 
     protected override void Awake()
     {

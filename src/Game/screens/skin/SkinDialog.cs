@@ -78,7 +78,6 @@ public sealed class SkinDialog : SingleUiBehaviour<SkinDialog>
         }
         showAccessoryType = ShowAccessoryType.Normal;
         themePage = false;
-        RefreshPage();
     }
 
     /// <summary>Redraws the page shown.</summary>
@@ -139,7 +138,12 @@ public sealed class SkinDialog : SingleUiBehaviour<SkinDialog>
         rectContent.DOLocalMoveX(initPosX - SlideDistance, SlideSeconds, snapping: true).OnComplete(() => ModMenu.Ins?.Back(true));
     }
 
-    private void OnUIShowArgs(SkinType type) => skinType = type;
+    /// <summary>The page to show comes after the show itself.</summary>
+    private void OnUIShowArgs(SkinType type)
+    {
+        skinType = type;
+        RefreshPage();
+    }
 
     protected override void Awake()
     {

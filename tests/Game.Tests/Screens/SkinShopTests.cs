@@ -1,0 +1,141 @@
+using Engine.UI;
+using GameClient.Skin;
+using KelvoUI;
+using UI;
+
+namespace Game.Tests.Screens;
+
+using Client = GameClient.Client;
+
+/// <summary>The skin shop, the trial bird and the bird on the board, played through real taps.</summary>
+public sealed class SkinShopTests : IDisposable
+{
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("nestward-shop-");
+
+    public void Dispose() => data.Delete(recursive: true);
+
+    private static SkinModule Skins => Client.Ins!.Skin;
+
+    private static SkinItem Cell(int id) => MenuGame.Shown<SkinItem>().Single(c => c.skinInfo?.ID == id);
+
+    private static Image PlayerPiece() =>
+        GameManager.Ins!.BoxBases.Single(b => b.gameType == GameType.Player).GetComponent<Image>()!;
+
+    private static MenuGame InShop(DirectoryInfo data)
+    {
+        var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        game.Tap(game.Find("Btn_Skin"));
+        game.Until(() => MenuGame.Shown<SkinItem>().Count == 3, 1, "the shop's birds");
+        game.Run(0.5);
+        return game;
+    }
+
+    [Fact]
+    public void A_bird_bought_in_the_shop_is_paid_once_worn_and_shown_on_the_board_and_taken_off_again()
+    {
+        using var game = InShop(data);
+
+        // Two taps before the cell redraws: the second finds the bird unlocked and charges nothing.
+        Cell(1).BtnUnlock();
+        Cell(1).BtnUnlock();
+        Assert.Equal(0, Client.Ins!.Player.Coin);
+        Assert.True(Skins.Find(1)!.Unlocked);
+        Assert.True(Cell(1).goBtnUse!.ActiveSelf);
+
+        game.Tap(Cell(1).goBtnUse!.Transform);
+        Assert.True(Skins.Find(1)!.Using);
+        Assert.True(Cell(1).goNowUsing!.ActiveSelf);
+
+        game.Tap(game.Find("Btn_Close"));
+        game.Run(1);
+        Assert.Empty(MenuGame.Shown<SkinDialog>());
+        GameBoard.Show();
+        game.Frames(10);
+        Assert.Same(Skins.BirdAtlas!.GetSprite("1"), PlayerPiece().Sprite);
+
+        SkinDialog.Show(SkinType.Bird);
+        game.Run(0.6);
+        game.Tap(Cell(1).goNowUsing!.Transform);
+        Assert.False(Skins.Find(1)!.Using);
+        Assert.Same(Skins.BirdAtlas!.GetSprite("0"), PlayerPiece().Sprite);
+    }
+
+    [Fact]
+    public void Accessories_are_listed_by_kind_and_one_of_a_kind_is_worn()
+    {
+        using var game = InShop(data);
+        Client.Ins!.Player.AddCoin(900);
+
+        game.Tap(game.Find("Btn_Accessory"));
+        Assert.Equal([4, 5, 7, 8, 11, 12], MenuGame.Shown<SkinItem>().Select(c => c.skinInfo!.ID).Order());
+        game.Tap(game.Find("Btn_AccessoryScene"));
+        Assert.Equal([9, 10, 13, 14, 15, 16], MenuGame.Shown<SkinItem>().Select(c => c.skinInfo!.ID).Order());
+        game.Tap(game.Find("Btn_AccessotyNormal"));
+
+        game.Tap(Cell(11).goBtnUnlock!.Transform);
+        game.Tap(Cell(11).goBtnUse!.Transform);
+        Assert.True(Skins.Find(11)!.Using);
+        Assert.Contains(MenuGame.Shown<AccessorySkin>(), slot => slot.id == 11 && slot.nowGo is { ActiveSelf: true });
+        Assert.Equal(850, Client.Ins.Player.Coin);
+
+        SkinDialog.Ins!.Close();
+        game.Run(1);
+        SkinDialog.Show(SkinType.Accessories);
+        game.Run(0.6);
+        Assert.Equal(ShowAccessoryType.Normal, SkinDialog.Ins!.showAccessoryType);
+    }
+
+    [Fact]
+    public void A_theme_picked_from_the_list_becomes_the_background()
+    {
+        using var game = InShop(data);
+
+        game.Tap(game.Find("Btn_Theme"));
+        game.Frames(5);
+        Assert.Equal(8, MenuGame.Shown<BgItem>().Count);
+        game.Tap(MenuGame.Shown<BgItem>().Single(c => c.index == 2).Transform);
+        game.Run(1.5);
+
+        Assert.Equal(2, BGManager.Ins!.BgIndex);
+    }
+
+    [Fact]
+    public void The_trial_bird_is_offered_on_level_2_worn_for_the_level_and_taken_back_after_the_win()
+    {
+        using var game = new MenuGame(data.FullName, bridged: true, trialOffers: true);
+        game.UntilMainScreen();
+        Skins.Find(3)!.ForceUnlock();
+        Skins.Find(3)!.Use();
+        GameBoard.Show();
+        game.Frames(10);
+        GameManager.Ins!.LoadGame(1);
+        game.Frames(10);
+        Assert.False(FakeSkinDialog.IsOpen);
+
+        GameManager.Ins.LoadGame(2);
+        game.Frames(20);
+        Assert.True(FakeSkinDialog.IsOpen);
+        FakeSkinDialog.Show();
+        game.Frames(5);
+        Assert.Single(MenuGame.Shown<FakeSkinDialog>());
+        game.Tap(game.Find("Btn_OK"));
+        game.Frames(10);
+        Assert.False(FakeSkinDialog.IsOpen);
+        Assert.Equal(1, Skins.TodayFakeSkinTimes);
+        Assert.Equal(3, Skins.LastUseBirdID);
+        Assert.Same(Skins.BirdAtlas!.GetSprite("1"), PlayerPiece().Sprite);
+
+        game.Solve(GameManager.Ins);
+        game.Until(() => MenuGame.Shown<FakeSkinEndDialog>().Count == 1, 2, "the trial's end");
+        // The win dialog waits under it (only the top dialog of a page is drawn).
+        Assert.Contains(GameWinDialog.Group!, ModMenu.Ins!.Pages.Peek());
+        Assert.False(((SkinInfoBird)Skins.Find(1)!).IsFakeUsing);
+        Assert.True(Skins.Find(3)!.Using);
+
+        game.Tap(MenuGame.Shown<FakeSkinEndDialog>().Single().Transform.Find("Content/Bottom/Btn_OK")!);
+        game.Run(0.6);
+        Assert.Single(MenuGame.Shown<SkinDialog>());
+        Assert.Equal(SkinType.Bird, SkinDialog.Ins!.skinType);
+    }
+}
