@@ -266,6 +266,13 @@ public static class Png
         }
     }
 
+    /// <summary>A sample at its full depth (both bytes of a 16-bit one), to compare with a transparent-colour key.</summary>
+    private static int FullSample(byte[] row, int index, int depth)
+        => depth == 16 ? (row[index * 2] << 8) | row[(index * 2) + 1] : Sample(row, index, depth);
+
+    /// <summary>One 16-bit big-endian value of a grey or RGB picture's transparent colour.</summary>
+    private static int Key(byte[] trns, int offset) => (trns[offset] << 8) | trns[offset + 1];
+
     private static byte Scale(int v, int depth) => depth switch
     {
         8 or 16 => (byte)v,
@@ -280,11 +287,15 @@ public static class Png
             {
                 var v = Sample(row, x, depth);
                 var g = Scale(v, depth);
-                var alpha = trns is { Length: >= 2 } && Sample(trns, 0, 16 == depth ? 16 : 8) == v ? (byte)0 : (byte)255;
+                var alpha = trns is { Length: >= 2 } && FullSample(row, x, depth) == Key(trns, 0) ? (byte)0 : (byte)255;
                 return new Color32(g, g, g, alpha);
             }
             case 2:
-                return new Color32((byte)Sample(row, x * 3, depth), (byte)Sample(row, x * 3 + 1, depth), (byte)Sample(row, x * 3 + 2, depth), 255);
+            {
+                var keyed = trns is { Length: >= 6 } && FullSample(row, x * 3, depth) == Key(trns, 0)
+                    && FullSample(row, x * 3 + 1, depth) == Key(trns, 2) && FullSample(row, x * 3 + 2, depth) == Key(trns, 4);
+                return new Color32((byte)Sample(row, x * 3, depth), (byte)Sample(row, x * 3 + 1, depth), (byte)Sample(row, x * 3 + 2, depth), keyed ? (byte)0 : (byte)255);
+            }
             case 3:
             {
                 var i = Sample(row, x, depth);

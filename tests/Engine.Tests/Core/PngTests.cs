@@ -142,6 +142,38 @@ public sealed class PngTests
         Assert.StartsWith("Pics/bad.png: PNG bit depth 0", e.Message);
     }
 
+    /// <summary>
+    /// Grey and RGB pictures with a transparent colour: exactly the pixels of that colour, compared at
+    /// the picture's full depth, come out transparent.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 0, new byte[] { 0x40, 0x41 }, new byte[] { 0x00, 0x40 }, new byte[] { 0, 255 })]
+    [InlineData(16, 0, new byte[] { 0x12, 0x34, 0x12, 0x99 }, new byte[] { 0x12, 0x34 }, new byte[] { 0, 255 })]
+    [InlineData(2, 0, new byte[] { 0b1011_0000 }, new byte[] { 0x00, 0x02 }, new byte[] { 0, 255 })]
+    [InlineData(8, 2, new byte[] { 10, 20, 30, 10, 20, 31 }, new byte[] { 0, 10, 0, 20, 0, 30 }, new byte[] { 0, 255 })]
+    [InlineData(8, 2, new byte[] { 10, 20, 30, 10, 20, 30 }, new byte[0], new byte[] { 255, 255 })]
+    public void A_transparent_colour_hides_only_its_own_pixels(int depth, int colourType, byte[] row, byte[] trns, byte[] alphas)
+    {
+        using var file = new MemoryStream();
+        file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+        var header = new byte[13];
+        BinaryPrimitives.WriteUInt32BigEndian(header, 2);
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(4), 1);
+        header[8] = (byte)depth;
+        header[9] = (byte)colourType;
+        Chunk(file, "IHDR", header);
+        if (trns.Length > 0)
+        {
+            Chunk(file, "tRNS", trns);
+        }
+        Chunk(file, "IDAT", Deflate([0, .. row]));
+        Chunk(file, "IEND", []);
+
+        var (_, _, pixels) = Png.Decode(file.ToArray());
+
+        Assert.Equal(alphas, pixels.Select(p => p.A).ToArray());
+    }
+
     private static int Paeth(int a, int b, int c)
     {
         var p = a + b - c;
