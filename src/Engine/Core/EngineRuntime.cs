@@ -95,6 +95,9 @@ public sealed class EngineRuntime
     /// <summary>The named sorting layers of this runtime's canvases and renderers.</summary>
     public SortingLayerTable SortingLayers { get; } = new();
 
+    /// <summary>The shader names this runtime's back ends draw with.</summary>
+    public ShaderTable Shaders { get; } = new();
+
     /// <summary>The installed bridge to the host application, or none when the game runs without a host.</summary>
     public HostBridge? Bridge { get; internal set; }
 

@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Draws a texture (or a plain colour) over its rectangle with a UV rectangle.</summary>
-public sealed class RawImage : Graphic
+public class RawImage : Graphic
 {
     [Serialized]
     private Texture2D? texture;

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Boot;
 
-/// <summary>Starts the game on a runtime: connects every hook (<see cref="GameHooks"/>), then loads the scene "Menu".</summary>
+/// <summary>Starts the game on a runtime: checks the grey look, connects every hook (<see cref="GameHooks"/>), then loads the scene "Menu".</summary>
 public static class NestwardGame
 {
     public const string Title = "Nestward";
@@ -13,6 +13,7 @@ public static class NestwardGame
     public static void Start(EngineRuntime runtime)
     {
         EngineRuntime.Current = runtime;
+        UiEffect.UGUIGrey.Init();
         GameHooks.Install();
         SceneManager.LoadScene(FirstScene);
     }

@@ -46,6 +46,11 @@ public sealed class Atlas
     /// <summary>Builds the name map, as the asset does when it is loaded.</summary>
     public void Awake() => Dics = BuildMap();
 
+    /// <summary>Called before the asset is written: nothing to prepare, the name map is never stored.</summary>
+    public void OnBeforeSerialize()
+    {
+    }
+
     /// <summary>The sprite of exactly that name, or none (silently).</summary>
     public Sprite? GetSprite(string spriteName)
     {

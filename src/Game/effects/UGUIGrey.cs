@@ -9,8 +9,27 @@ namespace UiEffect;
 /// </summary>
 public static class UGUIGrey
 {
+    /// <summary>The shader of the grey look.</summary>
+    public const string GreyShader = "UI/Default-Grey";
+
+    /// <summary>Logged at start-up when the build has no grey shader.</summary>
+    public const string MissingShaderError = "没有找到UI/Default-Grey，你是否移除了它?";
+
     /// <summary>The one grey material every greyed graphic shares.</summary>
     public static Material UI_Default_Grey_Mat => Materials.Grey;
+
+    /// <summary>
+    /// Run once at start-up: checks that the grey shader is there; without it an error goes to the log and
+    /// the game goes on (the shared grey material, the UI layer's one instance, then draws in colour).
+    /// </summary>
+    public static void Init()
+    {
+        if (!EngineRuntime.Current.Shaders.Has(GreyShader))
+        {
+            // "UI/Default-Grey not found: was it removed?"
+            Log.Error(MissingShaderError);
+        }
+    }
 
     /// <summary>Whether the graphic draws with the shared grey material itself.</summary>
     public static bool IsGrey(Graphic image) => ReferenceEquals(image.Material, UI_Default_Grey_Mat);

@@ -30,6 +30,9 @@ public sealed class UIGroup : List<UIItem>
         stack.OnUIGroupCreated(this);
     }
 
+    // The container goes with a despawn (at the end of the frame): a later spawn must not land in it.
+    private bool despawned;
+
     /// <summary>The group's container object, or none when the stack makes no containers.</summary>
     public GameObject? GameObject { get; }
 
@@ -47,6 +50,19 @@ public sealed class UIGroup : List<UIItem>
     /// <summary>Sets the own active flag of every item's object.</summary>
     public void SetActive(bool active) => EachLive(i => i.Instance.SetActive(active));
 
+    /// <summary>
+    /// Takes a new object of every item's template from the stack's pool (the one a despawn parked, when
+    /// there is one) and puts it under the group's container, or under the stack once the container is gone.
+    /// </summary>
+    public void Spawn()
+    {
+        var parent = despawned ? Stack.Transform : GameObject.Alive()?.Transform ?? Stack.Transform;
+        for (var i = 0; i < Count; i++)
+        {
+            this[i] = Stack.PrefabToUIItem(this[i].Prefab, parent);
+        }
+    }
+
     /// <summary>Returns every item's object to the stack's pool, then destroys the container; parked objects left it first.</summary>
     public void Despawn(bool destroy)
     {
@@ -58,6 +74,7 @@ public sealed class UIGroup : List<UIItem>
         {
             EngineObject.Destroy(GameObject);
         }
+        despawned = true;
     }
 
     private void EachLive(Action<UIItem> action)

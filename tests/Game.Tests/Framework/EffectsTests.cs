@@ -137,6 +137,38 @@ public class EffectsTests
         Assert.NotEqual(0, renderer.SortingLayerID);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Start_up_reports_a_missing_grey_shader_and_goes_on(bool shaderThere)
+    {
+        using var scene = new StackScene();
+        if (!shaderThere)
+        {
+            scene.Host.Runtime.Shaders.Remove(UGUIGrey.GreyShader);
+        }
+
+        UGUIGrey.Init();
+
+        Assert.Equal(shaderThere ? 0 : 1, scene.Logs.Messages.Count(m => m.Contains(UGUIGrey.MissingShaderError, StringComparison.Ordinal)));
+        var image = new GameObject("I", typeof(RectTransform)).AddComponent<Image>();
+        UGUIGrey.SetGreyMaterail(image, true);
+        Assert.True(UGUIGrey.IsGrey(image));
+    }
+
+    [Fact]
+    public void A_pot_image_stops_stretching_and_takes_its_origin_size()
+    {
+        using var scene = new StackScene();
+        var pot = UiLayout.Stretch(UiLayout.Node("Pot", scene.Stack.Transform)).GameObject.AddComponent<RawImagePot>();
+        pot.OriginSize = new Vector2(120, 80);
+
+        pot.SetOriginSize();
+
+        Assert.Equal(pot.RectTransform.AnchorMin, pot.RectTransform.AnchorMax);
+        Assert.Equal(new Vector2(120, 80), pot.RectTransform.Rect.Size);
+    }
+
     [Fact]
     public void A_uv_scroll_moves_the_shared_material_by_speed_and_time_within_one_repeat()
     {

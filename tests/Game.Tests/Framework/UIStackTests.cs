@@ -102,6 +102,23 @@ public class UIStackTests
     }
 
     [Fact]
+    public void A_despawned_group_spawns_its_items_again_from_the_pool()
+    {
+        using var scene = new StackScene();
+        var group = scene.Stack.Overlay([scene.Template("B"), scene.Template("D")]);
+        var parked = group.Select(i => i.Instance).ToArray();
+        scene.Stack.Back(false);
+
+        group.Spawn();
+        scene.Frames();
+
+        Assert.Equal(parked, group.Select(i => i.Instance));
+        Assert.All(group, i => Assert.True(i.Instance.ActiveInHierarchy));
+        Assert.All(group, i => Assert.Same(scene.Stack.Transform, i.Instance.Transform.Parent));
+        Assert.All(group, i => Assert.NotNull(i.InstanceCanvas));
+    }
+
+    [Fact]
     public void A_screen_may_overlay_a_dialog_while_it_is_being_shown()
     {
         using var scene = new StackScene();
