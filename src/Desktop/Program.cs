@@ -57,6 +57,11 @@ try
         SceneManager.Register("UiDemo", () => TweenDemo.Build(Engine.UI.UiDemo.Build()));
         SceneManager.LoadScene("UiDemo");
     }
+    else if (options.Demo == "scroller")
+    {
+        SceneManager.Register(KelvoUI.ScrollerDemo.SceneName, () => KelvoUI.ScrollerDemo.Build());
+        SceneManager.LoadScene(KelvoUI.ScrollerDemo.SceneName);
+    }
     else
     {
         NestwardGame.Start(host.Runtime);

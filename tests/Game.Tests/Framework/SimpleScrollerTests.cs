@@ -94,4 +94,22 @@ public class SimpleScrollerTests
         Assert.Empty(items);
         Assert.Empty(scroller.VisibleHolders);
     }
+
+    [Fact]
+    public void The_demo_lists_151_coloured_items_each_cell_named_for_its_index()
+    {
+        using var scene = new StackScene();
+        var canvas = ScrollerDemo.Build();
+        scene.Frames(2);
+
+        var scroller = canvas.GetComponentsInChildren<SimpleScroller>(false).Single();
+        Assert.Equal(151, scroller.ItemCount);
+        Assert.NotEmpty(scroller.VisibleHolders);
+        foreach (var holder in scroller.VisibleHolders)
+        {
+            var cell = holder.Root.GetComponent<MyCell>()!;
+            Assert.Equal($" Item {holder.ItemIndex}", cell.titleText!.Value);
+            Assert.Equal((Color)scroller.Data![holder.ItemIndex]!, cell.backgroundImage!.Color);
+        }
+    }
 }
