@@ -111,6 +111,28 @@ public sealed class KeyboardRoadTests : IDisposable
         Assert.Equal(0f, themes.Offset);
     }
 
+    [Fact]
+    public void While_the_wait_spinner_shows_the_keys_reach_nothing_below_it()
+    {
+        using var game = new MenuGame(data.FullName);
+        using var keys = FocusSwitch.Install(game.Host.Runtime, startOn: true);
+        game.UntilMainScreen();
+        game.Frames(10);
+        Assert.Equal("Btn_Game", Focused);
+
+        WaitTip.Show();
+        game.Frames(5);
+        Assert.Equal("WaitTip", Focused);
+        Key(game, KeyCode.Return);
+        Key(game, KeyCode.DownArrow);
+        Assert.Equal("WaitTip", Focused);
+        Assert.False(Showing<GameBoard>());
+
+        WaitTip.Hide();
+        game.Frames(5);
+        Assert.Equal("Btn_Game", Focused);
+    }
+
     private static bool Inside(RectTransform rect, RectTransform view)
     {
         var (a, b) = (new Vector3[4], new Vector3[4]);

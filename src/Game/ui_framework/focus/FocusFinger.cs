@@ -72,14 +72,14 @@ public sealed class FocusFinger : Singleton<FocusFinger>
         DrawAbove(item);
     }
 
-    /// <summary>The graphic shows exactly while it is allowed and follows a live item that is on screen.</summary>
+    /// <summary>The graphic shows exactly while it is allowed and follows a live item that is on screen and not faded out.</summary>
     private void Refresh()
     {
         if (traContent is null)
         {
             return;
         }
-        var visible = shown && Item is { } item && item.GameObject.ActiveInHierarchy;
+        var visible = shown && Item is { } item && item.GameObject.ActiveInHierarchy && (item.IgnoreAlpha || item.IsSeen);
         if (traContent.GameObject.ActiveSelf != visible)
         {
             traContent.GameObject.SetActive(visible);
@@ -107,7 +107,7 @@ public sealed class FocusFinger : Singleton<FocusFinger>
 
     private void FitTo(FocusItem item)
     {
-        if (traContent is null || item.Transform is not RectTransform rect)
+        if (traContent is null || item.FocusRect(false) is not { } rect)
         {
             return;
         }

@@ -96,7 +96,7 @@ public class FocusItem : Behaviour
             {
                 return false;
             }
-            if (!IgnoreAlpha && (image is not null && image.Color.A <= 0f || HiddenByGroup()))
+            if (!IgnoreAlpha && !IsSeen)
             {
                 return false;
             }
@@ -104,6 +104,13 @@ public class FocusItem : Behaviour
         }
         set => isActive = value;
     }
+
+    /// <summary>Whether the element shows: its image (when it has one) and every canvas group from it upwards are not fully transparent.</summary>
+    public bool IsSeen => this.Exists() && GetComponent<Image>() is not { Color.A: <= 0f } && !HiddenByGroup();
+
+    /// <summary>The rectangle the focus position is the centre of: <see cref="ForceFocusPos"/> when it shows and is not ignored, else the item's own.</summary>
+    public RectTransform? FocusRect(bool ignorePos) =>
+        !ignorePos && ForceFocusPos.Exists() && ForceFocusPos!.GameObject.ActiveInHierarchy ? ForceFocusPos : Transform as RectTransform;
 
     /// <summary>The root names, grandparent, parent and own name run together: how a traced first focus is remembered.</summary>
     public string EncodeString
@@ -118,7 +125,7 @@ public class FocusItem : Behaviour
     /// <summary>The centre of the focus rectangle in world units, plus <see cref="OffsetPos"/>; the search ignores <see cref="ForceFocusPos"/>.</summary>
     public virtual Vector3 GetFocusPos(bool ignorePos)
     {
-        var rect = !ignorePos && ForceFocusPos.Exists() && ForceFocusPos!.GameObject.ActiveInHierarchy ? ForceFocusPos : Transform as RectTransform;
+        var rect = FocusRect(ignorePos);
         var centre = rect is null ? Transform.Position : Centre(rect);
         return centre + new Vector3(OffsetPos, 0f);
     }
