@@ -55,6 +55,20 @@ public sealed class AnalyticsAndNotificationTests : IDisposable
     }
 
     [Fact]
+    public void Stat_events_go_through_the_analytics_module_under_their_own_names()
+    {
+        game.Start();
+        StatEvent.开局.Trigger(new Dictionary<string, object?> { ["map"] = 3 });
+        StatEvent.点击排行榜.Trigger();
+
+        var calls = game.Host.Calls.Where(c => c.Method == "reportEvent").TakeLast(2).ToList();
+        Assert.Equal(["开局", "点击排行榜"], calls.Select(c => c.Args[0].AsString()));
+        Assert.Equal("""{"map":3}""", calls[0].Args[1].AsString());
+        Assert.Equal(["开局", "复活", "点击成就", "进入新手引导", "通过新手引导", "跳过新手引导", "点击分享", "点击排行榜"],
+            typeof(StatEvent).GetFields().Where(f => f.IsStatic).Select(f => ((StatEvent)f.GetValue(null)!).Id));
+    }
+
+    [Fact]
     public void Going_away_schedules_the_daily_reminder_and_coming_back_clears_it()
     {
         game.Start();
