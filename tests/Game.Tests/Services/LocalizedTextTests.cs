@@ -108,6 +108,19 @@ public class LocalizedTextTests : IDisposable
         Assert.Contains(fault, error.Message);
     }
 
+    [Theory]
+    [InlineData("{ \"Greeting\": \"Hi, \\\"you\\\"\", \"Bye\": \"Bye\" }")]
+    [InlineData("{ 'Greeting': 'Hi, \"you\"', 'Bye': 'Bye' }")]
+    [InlineData("// the game's own texts\n{ 'Greeting': \"Hi, \\\"you\\\"\", /* one more */ 'Bye': 'Bye' }")]
+    public void A_table_in_any_quoting_the_games_json_reads_loads_the_same_texts(string json)
+    {
+        LoadTable(json);
+
+        Assert.Equal("Hi, \"you\"", LocalizedUtil.T("Greeting"));
+        Assert.Equal("Bye", LocalizedUtil.T("Bye"));
+        Assert.Empty(log.Errors);
+    }
+
     [Fact]
     public void Unloading_forgets_every_text()
     {

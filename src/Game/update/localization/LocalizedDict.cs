@@ -1,16 +1,16 @@
 using System.Globalization;
-using System.Text.Json;
+using KelvoPlugin.Data.Json;
 
 namespace KelvoPlugin.Localization;
 
 /// <summary>
 /// The one table of localized texts, key to text, filled from text tables of the current language.
-/// A table is a JSON object whose members are keys with string texts; "$$$" stands for a line break.
+/// A table is a JSON object whose members are keys with string texts; "$$$" stands for a line break. Tables
+/// are read by the game's own JSON reader, so they may be written as every other JSON file of the game
+/// (comments, single-quoted strings).
 /// </summary>
 public sealed class LocalizedDict
 {
-    private static readonly JsonDocumentOptions TableOptions = new() { CommentHandling = JsonCommentHandling.Skip };
-
     private static LocalizedDict? _ins;
 
     /// <summary>The instance, made on first use.</summary>
@@ -77,27 +77,32 @@ public sealed class LocalizedDict
     /// <exception cref="InvalidDataException">The text is not a JSON object whose members are all strings.</exception>
     internal static List<KeyValuePair<string, string>> ParseTable(string dictionaryPath, string text)
     {
+        JToken? root;
         try
         {
-            using var document = JsonDocument.Parse(text, TableOptions);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new InvalidDataException($"Text table \"{dictionaryPath}\" is not a JSON object.");
-            }
-            var members = new List<KeyValuePair<string, string>>();
-            foreach (var member in document.RootElement.EnumerateObject())
-            {
-                if (member.Value.ValueKind != JsonValueKind.String)
-                {
-                    throw new InvalidDataException($"Text table \"{dictionaryPath}\": the text of \"{member.Name}\" is not a string.");
-                }
-                members.Add(new(member.Name, member.Value.GetString()!));
-            }
-            return members;
+            root = JToken.Parse(text);
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"Text table \"{dictionaryPath}\" is not valid JSON: {e.Message}", e);
         }
+        if (root is null)
+        {
+            throw new InvalidDataException($"Text table \"{dictionaryPath}\" is not valid JSON: it holds no value.");
+        }
+        if (root is not JObject table)
+        {
+            throw new InvalidDataException($"Text table \"{dictionaryPath}\" is not a JSON object.");
+        }
+        var members = new List<KeyValuePair<string, string>>(table.Keys.Count);
+        foreach (var key in table.Keys)
+        {
+            if (table[key] is not JString value)
+            {
+                throw new InvalidDataException($"Text table \"{dictionaryPath}\": the text of \"{key}\" is not a string.");
+            }
+            members.Add(new(key, value.AsString()!));
+        }
+        return members;
     }
 }
