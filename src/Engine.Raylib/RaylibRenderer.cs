@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Raylib_cs;
 using Color = Engine.Color;
 using Texture2D = Engine.Texture2D;
@@ -18,7 +19,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly uint whiteTextureId;
 
     private float frameHeight;
-    private Material? lastMaterial;
     private uint boundShaderId;
     private bool clipping;
     private int clipX;
@@ -47,7 +47,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         // Flipping y mirrors every triangle, and mirrored UI is legal too: draw both windings.
         Rlgl.DisableBackfaceCulling();
-        lastMaterial = null;
         BindShader(shaders.DefaultShader);
     }
 
@@ -161,15 +160,65 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void ApplyMaterial(Material? material)
     {
-        if (ReferenceEquals(material, lastMaterial))
+        var program = shaders.Program(material?.ShaderName);
+        BindShader(program.Shader);
+        if (program.Uniforms.Length > 0)
         {
-            return;
+            ApplyUniforms(program, material);
         }
-        lastMaterial = material;
-        BindShader(shaders.Resolve(material?.ShaderName));
     }
 
-    private void BindShader(Shader shader)
+    /// <summary>
+    /// Sends each uniform the material's value, else the global one, else zero ("_Time" the game clock).
+    /// Uniforms apply when the batch is drawn, so vertices queued with the old values are drawn first.
+    /// </summary>
+    private static void ApplyUniforms(RaylibShaderProgram program, Material? material)
+    {
+        var globals = EngineRuntime.HasCurrent ? EngineRuntime.Current.ShaderGlobals : null;
+        var flushed = false;
+        foreach (var slot in program.Uniforms)
+        {
+            Vector4 value;
+            if (slot.IsVector)
+            {
+                if ((material is null || !material.TryGetVector(slot.Name, out value)) && (globals is null || !globals.TryGetVector(slot.Name, out value)))
+                {
+                    value = slot.Name == "_Time" && EngineRuntime.HasCurrent ? TimeVector((float)EngineRuntime.Current.Time.GameTime) : default;
+                }
+            }
+            else
+            {
+                if ((material is null || !material.TryGetFloat(slot.Name, out var f)) && (globals is null || !globals.TryGetFloat(slot.Name, out f)))
+                {
+                    f = 0f;
+                }
+                value = new Vector4(f, 0f, 0f, 0f);
+            }
+            if (slot.Sent && slot.Last == value)
+            {
+                continue;
+            }
+            if (!flushed)
+            {
+                Rlgl.DrawRenderBatchActive();
+                flushed = true;
+            }
+            if (slot.IsVector)
+            {
+                Raylib.SetShaderValue(program.Shader, slot.Location, value, ShaderUniformDataType.Vec4);
+            }
+            else
+            {
+                Raylib.SetShaderValue(program.Shader, slot.Location, value.X, ShaderUniformDataType.Float);
+            }
+            slot.Sent = true;
+            slot.Last = value;
+        }
+    }
+
+    private static Vector4 TimeVector(float t) => new(t / 20f, t, 2f * t, 3f * t);
+
+    private void BindShader(Raylib_cs.Shader shader)
     {
         if (shader.Id == boundShaderId)
         {

@@ -4,7 +4,8 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The shaders materials name, compiled once when the window is open. "UI/Default" is Raylib's own
-/// shader; an unknown name draws with it too and is reported once through the warning callback.
+/// shader; an unknown name draws with it too and is reported once through the warning callback, and so
+/// does a shader whose sources do not compile (one line when it is added).
 /// </summary>
 public sealed class RaylibShaders : IDisposable
 {
@@ -14,39 +15,22 @@ public sealed class RaylibShaders : IDisposable
     /// <summary>The texel's luminance times the vertex colour; alpha kept.</summary>
     public const string Grey = "UI/Default-Grey";
 
-    // Raylib binds these attribute and uniform names itself (vertexPosition, vertexTexCoord,
-    // vertexColor, mvp, texture0), so the shader plugs into its batch without extra set-up.
-    private const string UiVertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    /// <summary>Scene sprites: the main texture times the vertex colour, blended by alpha.</summary>
+    public const string UnlitTransparent = "Unlit/Sprite/Transparent";
 
-    private const string GreyFragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 texel = texture(texture0, fragTexCoord);
-            float luminance = dot(texel.rgb, vec3(0.299, 0.587, 0.114));
-            finalColor = vec4(vec3(luminance), texel.a) * fragColor;
-        }
-        """;
+    /// <summary>Scene sprites: the main texture times the vertex colour, alpha ignored.</summary>
+    public const string UnlitOpaque = "Unlit/Sprite/Opaque";
 
-    private readonly Dictionary<string, Shader> byName = new(StringComparer.Ordinal);
+    /// <summary>The click ripple of a raw image.</summary>
+    public const string WaterWave = "UI/WaterWave";
+
+    /// <summary>Trees swaying with the global "_Wind".</summary>
+    public const string Tree = "Nature/Tree";
+
+    /// <summary>Grass swaying with the global "_GrassWind".</summary>
+    public const string Grass = "Nature/Grass";
+
+    private readonly Dictionary<string, RaylibShaderProgram> byName = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly Action<string> warn;
 
@@ -54,51 +38,71 @@ public sealed class RaylibShaders : IDisposable
     public RaylibShaders(Action<string>? warn = null)
     {
         this.warn = warn ?? (message => Console.Error.WriteLine(message));
-        DefaultShader = new Shader { Id = Rlgl.GetShaderIdDefault() };
-        Add(Grey, UiVertexSource, GreyFragmentSource);
+        var defaultShader = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault() };
+        DefaultProgram = new RaylibShaderProgram(defaultShader, "", "");
+        var ui = RaylibShaderSources.UiVertex;
+        Add(Grey, ui, RaylibShaderSources.GreyFragment);
+        Add(UnlitTransparent, ui, RaylibShaderSources.UnlitTransparentFragment);
+        Add(UnlitOpaque, ui, RaylibShaderSources.UnlitOpaqueFragment);
+        Add(WaterWave, ui, RaylibShaderSources.WaterWaveFragment);
+        Add(Tree, RaylibShaderSources.VegetationVertex.Replace("WIND", "_Wind"), RaylibShaderSources.UnlitTransparentFragment);
+        Add(Grass, RaylibShaderSources.VegetationVertex.Replace("WIND", "_GrassWind"), RaylibShaderSources.UnlitTransparentFragment);
     }
 
     /// <summary>Raylib's default shader; drawing with it needs no shader switch.</summary>
-    public Shader DefaultShader { get; }
+    public Raylib_cs.Shader DefaultShader => DefaultProgram.Shader;
 
-    /// <summary>Compiles a GLSL 330 vertex and fragment pair under a registry name.</summary>
+    internal RaylibShaderProgram DefaultProgram { get; }
+
+    /// <summary>
+    /// Compiles a GLSL 330 vertex and fragment pair under a registry name. Sources that do not compile leave
+    /// the name drawing with the default shader, and say so once (Raylib's log has the GLSL error).
+    /// </summary>
     public void Add(string name, string vertexSource, string fragmentSource)
     {
+        if (byName.Remove(name, out var old) && old != DefaultProgram)
+        {
+            Raylib.UnloadShader(old.Shader);
+        }
         var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            throw new InvalidOperationException($"shader \"{name}\" did not compile; Raylib's log has the GLSL error");
+            warn($"shader \"{name}\" did not compile; drawing with {Default}");
+            reported.Add(name);
+            byName[name] = DefaultProgram;
+            return;
         }
-        if (byName.Remove(name, out var old))
-        {
-            Raylib.UnloadShader(old);
-        }
-        byName[name] = shader;
+        byName[name] = new RaylibShaderProgram(shader, vertexSource, fragmentSource);
     }
 
     /// <summary>The shader for a registry name; the default one for "UI/Default", none or an unknown name.</summary>
-    public Shader Resolve(string? name)
+    public Raylib_cs.Shader Resolve(string? name) => Program(name).Shader;
+
+    internal RaylibShaderProgram Program(string? name)
     {
         if (name is null || name == Default)
         {
-            return DefaultShader;
+            return DefaultProgram;
         }
-        if (byName.TryGetValue(name, out var shader))
+        if (byName.TryGetValue(name, out var program))
         {
-            return shader;
+            return program;
         }
         if (reported.Add(name))
         {
             warn($"shader \"{name}\" is not registered; drawing with {Default}");
         }
-        return DefaultShader;
+        return DefaultProgram;
     }
 
     public void Dispose()
     {
-        foreach (var shader in byName.Values)
+        foreach (var program in byName.Values)
         {
-            Raylib.UnloadShader(shader);
+            if (program != DefaultProgram)
+            {
+                Raylib.UnloadShader(program.Shader);
+            }
         }
         byName.Clear();
     }

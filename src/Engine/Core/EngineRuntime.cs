@@ -62,6 +62,9 @@ public sealed class EngineRuntime
     /// <summary>Screen size in pixels and the safe area; hosts and tests set them.</summary>
     public ScreenState Screen { get; } = new();
 
+    /// <summary>Shader values every material falls back to.</summary>
+    public ShaderGlobals ShaderGlobals { get; } = new();
+
     public ApplicationState App { get; } = new();
 
     /// <summary>Keys, pointer and stick, sampled at the start of every frame; scripted (nothing held) until a back end is set.</summary>

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// by <see cref="FillAmount"/>. Sprite pixels are reference units, so the native size is the sprite's
 /// pixel size. Without a sprite it draws a plain rectangle of its colour.
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public class Image : Graphic, ILayoutElement
 {
     [Serialized]
     private Sprite? sprite;

@@ -45,19 +45,7 @@ public sealed class UVMove : Behaviour
     {
         if (ownMaterial is null)
         {
-            var shared = renderer.Material;
-            ownMaterial = new Material(shared?.ShaderName ?? "Sprites/Default") { MainTexture = shared?.MainTexture, Color = shared?.Color ?? Color.White };
-            foreach (var (name, value) in shared?.Values ?? new Dictionary<string, object>())
-            {
-                if (value is float f)
-                {
-                    ownMaterial.SetFloat(name, f);
-                }
-                else if (value is Color c)
-                {
-                    ownMaterial.SetColor(name, c);
-                }
-            }
+            ownMaterial = renderer.Material is { } shared ? new Material(shared) : new Material("Sprites/Default");
             renderer.Material = ownMaterial;
         }
         return ownMaterial;
