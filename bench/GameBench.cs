@@ -108,6 +108,18 @@ public sealed class GameBench : IBenchCommand
             yield return f;
         }
         Shot(shots, "1-main");
+        // The sign-in calendar opens by itself a second after the main screen on a new day: close it.
+        foreach (var f in Wait(1.5))
+        {
+            yield return f;
+        }
+        if (Shown<SignDialog>())
+        {
+            foreach (var f in Key(input, KeyCode.Escape).Concat(Wait(0.5)))
+            {
+                yield return f;
+            }
+        }
         // Only the day's trial offer: the later ones would come at random levels of the tour.
         Client.Ins!.Skin.DrawNextShow = () => int.MaxValue;
         while (FindButton("Btn_Game") is null)

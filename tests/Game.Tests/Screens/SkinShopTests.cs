@@ -87,6 +87,24 @@ public sealed class SkinShopTests : IDisposable
     }
 
     [Fact]
+    public void The_flower_effect_shows_the_petals_of_the_effect_accessory_worn_and_stops_without_one()
+    {
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        game.Frames(5);
+        var effect = EffectSkin.Ins!;
+        Assert.False(effect.particle!.ActiveSelf);
+
+        Skins.Find(19)!.ForceUnlock();
+        Skins.Find(19)!.Use();
+        Assert.True(effect.particle.ActiveSelf);
+        Assert.Same(KelvoPlugin.Update.UResources.Load<Engine.Sprite>("EffectFlower/19"), effect.particle.GetComponentsInChildren<Image>(true)[0].Sprite);
+
+        Skins.Find(19)!.UnUse();
+        Assert.False(effect.particle.ActiveSelf);
+    }
+
+    [Fact]
     public void A_theme_picked_from_the_list_becomes_the_background()
     {
         using var game = InShop(data);
