@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace UI;
 
-/// <summary>A back button: a tap closes the top screen; on Android the device's back key does too.</summary>
+/// <summary>A back button: a tap closes the top screen; on Android the device's back key does too (one press, one screen, shared with the backdrops).</summary>
 public sealed class MenuBackBtn : Behaviour, IPointerClickHandler
 {
     /// <summary>Destroy the closed screen instead of keeping it in the pool.</summary>
@@ -13,7 +13,7 @@ public sealed class MenuBackBtn : Behaviour, IPointerClickHandler
 
     protected override void Update()
     {
-        if (Application.Platform == "Android" && Input.GetKeyDown(KeyCode.Escape))
+        if (Application.Platform == "Android" && EscapePress.Take())
         {
             ModMenu.Ins?.Back(destroy);
         }

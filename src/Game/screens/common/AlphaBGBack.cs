@@ -12,17 +12,12 @@ namespace UI;
 /// </summary>
 public sealed class AlphaBGBack : Behaviour, IPointerClickHandler
 {
-    // The runtime and frame of the last escape handled; a new runtime (a restart, a test) counts frames anew.
-    private static (EngineRuntime? Runtime, int Frame) lastEscape;
-
     public void OnPointerClick(PointerEventData eventData) => Close();
 
     protected override void Update()
     {
-        var now = (EngineRuntime.Current, Time.FrameCount);
-        if (Input.GetKeyDown(KeyCode.Escape) && lastEscape != now && !(FocusManager.Exists && FocusManager.Ins.Enable))
+        if (!(FocusManager.Exists && FocusManager.Ins.Enable) && EscapePress.Take())
         {
-            lastEscape = now;
             Close();
         }
     }
