@@ -61,6 +61,8 @@ public sealed class RaylibInputBackend : IInputBackend
 
     public string TypedText { get; private set; } = "";
 
+    public IReadOnlyList<string> DroppedFiles { get; private set; } = [];
+
     public void Poll()
     {
         held.Clear();
@@ -103,6 +105,7 @@ public sealed class RaylibInputBackend : IInputBackend
             typed.Append('\b');
         }
         TypedText = typed.ToString();
+        DroppedFiles = Raylib.IsFileDropped() ? Raylib.GetDroppedFiles() : [];
     }
 
     private static (KeyboardKey, KeyCode)[] KeyTable()

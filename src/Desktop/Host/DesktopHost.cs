@@ -8,7 +8,7 @@ namespace Desktop.Host;
 /// <summary>
 /// The host application on the desktop: it answers every bridge function the way a phone's host would.
 /// "init" always answers with the desktop's configuration; adverts run as a full-window overlay, banners
-/// as a strip, purchases as a confirm/cancel prompt (a confirmed order of the game centre is reported to it as paid, as
+/// as a strip, the camera scanner as a prompt to drop a picture of a code onto the window, purchases as a confirm/cancel prompt (a confirmed order of the game centre is reported to it as paid, as
 /// a store would); sharing, rating, more games and web views are logged
 /// (a web view's address is opened only when it is http or https); notifications are kept in a list.
 /// Replies and events go through the bridge's queue, so the game only ever hears back on the main loop.
@@ -123,7 +123,7 @@ public sealed class DesktopHost : IHostApplication
                 Notifications.Clear();
                 return null;
             case "cameraScan":
-                Reply(Id(args, 0), new JObject { { "Result", "desktop" } });
+                Scan(Id(args, 0));
                 return null;
             case "savePhoto":
                 Reply(Id(args, 0), SavePhoto(args[1].AsString(), args[2].AsString()));
@@ -184,6 +184,27 @@ public sealed class DesktopHost : IHostApplication
             return;
         }
         Overlay.ShowAdvert(kind, Options.AdSeconds, watched => Reply(finish, Status(watched)));
+    }
+
+    /// <summary>The desktop's camera is a dropped picture: its code's text is the reply; a cancelled scan answers with nothing.</summary>
+    private void Scan(int reply)
+    {
+        if (Overlay.ScanShowing)
+        {
+            Post(reply, "");
+            return;
+        }
+        Overlay.ShowScan(text =>
+        {
+            if (text is null)
+            {
+                Post(reply, "");
+            }
+            else
+            {
+                Reply(reply, new JObject { { "Result", text } });
+            }
+        });
     }
 
     private void AskPurchase(string info, int reply)

@@ -38,6 +38,9 @@ public sealed class HostOverlay : Behaviour
     private GameObject? prompt;
     private GameObject? notice;
     private double noticeEnds;
+    private GameObject? scan;
+    private Text? scanStatus;
+    private Action<string?>? scanDone;
 
     /// <summary>An advert is on screen.</summary>
     public bool AdvertShowing => advert.Exists();
@@ -47,6 +50,15 @@ public sealed class HostOverlay : Behaviour
 
     /// <summary>The text of the notification strip on screen, or none.</summary>
     public string? NoticeText { get; private set; }
+
+    /// <summary>The scan prompt is on screen.</summary>
+    public bool ScanShowing => scan.Exists();
+
+    /// <summary>The scan prompt's cancel button (for scripted clicks), or none.</summary>
+    public Button? ScanCancelButton { get; private set; }
+
+    /// <summary>The scan prompt's status line as shown.</summary>
+    public string ScanStatusText => scanStatus?.Value ?? "";
 
     /// <summary>A purchase prompt is on screen.</summary>
     public bool PromptShowing => prompt.Exists();
@@ -137,6 +149,28 @@ public sealed class HostOverlay : Behaviour
         cancel.OnClick.AddListener(() => ClosePrompt(answer, false));
     }
 
+    /// <summary>
+    /// Asks the player to drop a picture of a code onto the window, the desktop's camera. The first dropped
+    /// picture with a readable code closes the prompt and gives <paramref name="done"/> its text; a picture
+    /// without one says so and waits for another; Cancel gives none.
+    /// </summary>
+    public void ShowScan(Action<string?> done)
+    {
+        scanDone = done;
+        scan = Backdrop("Scan");
+        var card = Box("Card", scan.Transform, 820, 760, Card);
+        Label(Place(Node("Title", card), 0, 60, 820, 100), "Scan a code", 72, Ink);
+        Label(Place(Node("Ask", card), 40, 190, 740, 200), "Drop a picture (PNG or JPEG) of a QR code onto this window.", 44, Ink);
+        scanStatus = Label(Place(Node("Status", card), 40, 420, 740, 100), "Waiting for a picture…", 40, Calm);
+        var cancelRect = Place(Node("Cancel", card), 250, 580, 320, 110);
+        cancelRect.GameObject.AddComponent<Image>().Color = Calm;
+        Label(Stretch(Node("Caption", cancelRect)), "Cancel", 48, Color.White);
+        var cancel = cancelRect.GameObject.AddComponent<Button>();
+        ScanCancelButton = cancel;
+        Focusable(cancel.GameObject, back: true);
+        cancel.OnClick.AddListener(() => CloseScan(null));
+    }
+
     /// <summary>Shows a due notification as a strip along the top of the window for <paramref name="seconds"/>.</summary>
     public void ShowNotice(string title, string message, double seconds)
     {
@@ -160,6 +194,18 @@ public sealed class HostOverlay : Behaviour
 
     protected override void Update()
     {
+        if (scan.Exists() && Input.DroppedFiles.Count > 0)
+        {
+            var (text, problem) = CodeReader.ReadFile(Input.DroppedFiles[0]);
+            if (text is null)
+            {
+                scanStatus!.Value = problem ?? "";
+            }
+            else
+            {
+                CloseScan(text);
+            }
+        }
         if (advert.Exists())
         {
             if (!EngineRuntime.Current.IsPaused)
@@ -198,6 +244,17 @@ public sealed class HostOverlay : Behaviour
         var done = advertDone;
         advertDone = null;
         done?.Invoke(watched);
+    }
+
+    private void CloseScan(string? text)
+    {
+        Destroy(scan!);
+        scan = null;
+        scanStatus = null;
+        ScanCancelButton = null;
+        var done = scanDone;
+        scanDone = null;
+        done?.Invoke(text);
     }
 
     private void ClosePrompt(Action<bool> answer, bool confirmed)

@@ -26,4 +26,7 @@ public interface IInputBackend
 
     /// <summary>Characters typed since the last poll, in order, with '\b' for each backspace press or repeat.</summary>
     string TypedText { get; }
+
+    /// <summary>Full paths of the files dropped onto the window since the last poll; none for a source without a window.</summary>
+    IReadOnlyList<string> DroppedFiles => [];
 }

@@ -25,6 +25,9 @@ public static class Input
     /// <summary>Backspace presses and key repeats this frame, for text editing.</summary>
     public static int BackspacePresses => State.BackspacePresses;
 
+    /// <summary>Files dropped onto the window this frame, as full paths.</summary>
+    public static IReadOnlyList<string> DroppedFiles => State.DroppedFiles;
+
     /// <summary>Return or the keypad's Enter went down this frame.</summary>
     public static bool SubmitPressed => State.GetKeyDown(KeyCode.Return) || State.GetKeyDown(KeyCode.KeypadEnter);
 

@@ -27,6 +27,9 @@ public sealed class InputState
     /// <summary>Printable text typed this frame (backspaces are counted in <see cref="BackspacePresses"/>).</summary>
     public string TypedText { get; private set; } = "";
 
+    /// <summary>Files dropped onto the window this frame, as full paths.</summary>
+    public IReadOnlyList<string> DroppedFiles { get; private set; } = [];
+
     /// <summary>Backspace presses and repeats this frame.</summary>
     public int BackspacePresses { get; private set; }
 
@@ -66,6 +69,7 @@ public sealed class InputState
         stick = new Vector2(Math.Clamp(s.X, -1f, 1f), Math.Clamp(s.Y, -1f, 1f));
         PointerPosition = Backend.PointerPosition;
         Wheel = Backend.Wheel;
+        DroppedFiles = Backend.DroppedFiles;
         var text = Backend.TypedText;
         BackspacePresses = text.Count(c => c == '\b');
         TypedText = BackspacePresses == 0 ? text : text.Replace("\b", "");

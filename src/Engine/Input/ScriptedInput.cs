@@ -5,13 +5,14 @@ namespace Engine;
 
 /// <summary>
 /// Input played by a script, frame by frame: press and release keys, move and press the pointer, turn
-/// the stick, type text and scroll. Held state lasts until changed; typed text and wheel movement are
+/// the stick, type text, scroll and drop files. Held state lasts until changed; typed text and wheel movement are
 /// delivered in the next frame only. The headless host starts with one that holds nothing.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {
     private readonly HashSet<KeyCode> held = new();
     private readonly StringBuilder pendingText = new();
+    private readonly List<string> pendingDrops = new();
     private Vector2 pendingWheel;
 
     public IReadOnlyCollection<KeyCode> HeldKeys => held;
@@ -24,12 +25,16 @@ public sealed class ScriptedInput : IInputBackend
 
     public string TypedText { get; private set; } = "";
 
+    public IReadOnlyList<string> DroppedFiles { get; private set; } = [];
+
     public void Poll()
     {
         TypedText = pendingText.ToString();
         pendingText.Clear();
         Wheel = pendingWheel;
         pendingWheel = Vector2.Zero;
+        DroppedFiles = pendingDrops.ToArray();
+        pendingDrops.Clear();
     }
 
     /// <summary>Holds keys down from the next frame on.</summary>
@@ -69,6 +74,13 @@ public sealed class ScriptedInput : IInputBackend
     public ScriptedInput Type(string text)
     {
         pendingText.Append(text);
+        return this;
+    }
+
+    /// <summary>Drops files onto the window in the next frame.</summary>
+    public ScriptedInput Drop(params string[] paths)
+    {
+        pendingDrops.AddRange(paths);
         return this;
     }
 

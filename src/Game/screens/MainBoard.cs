@@ -1,15 +1,18 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using GameClient;
 using GameClient.Skin;
+using KelvoPlugin.Localization;
 using KelvoUI;
 
 namespace UI;
 
 /// <summary>
 /// The main screen, the first screen on the stack: play, the level map (by a swipe to the left), the skin
-/// shop, the sign-in calendar and more games. The settings dialog and the scan rewards are not part of this
-/// build, so their buttons stay hidden; the sign-in red dot follows whether the player can sign today.
+/// shop, the sign-in calendar, the scan rewards and more games. The settings dialog is not part of this
+/// build, so its button stays hidden; the sign-in red dot follows whether the player can sign today, the
+/// scan button's dot whether scans remain today.
 /// </summary>
 public sealed class MainBoard : UIBehaviour
 {
@@ -24,6 +27,8 @@ public sealed class MainBoard : UIBehaviour
     private Button? btnSetting;
     private Button? btnScan;
     private Transform? transRedPointScan;
+    private CommonRedPoint? scanRedPoint;
+    private bool scanning;
 
     /// <summary>The main screen's group: the target when going back home.</summary>
     public static UIGroup? Group { get; private set; }
@@ -35,11 +40,56 @@ public sealed class MainBoard : UIBehaviour
     {
         base.OnUIShow(args);
         RefreshSignRedPoint();
-        transRedPointScan?.GameObject.SetActive(false);
         if (Client.Ins is { } client)
         {
             btnMore?.GameObject.SetActive(client.Config.SupportMoreGame);
+            scanRedPoint?.SetData(client.Scan.NotifyMark);
         }
+        UpdateScanButton();
+    }
+
+    /// <summary>Once the client has started, the scan button shows exactly when the configuration supports scanning.</summary>
+    public void UpdateScanButton()
+    {
+        if (Client.Ins is { Inited: true } client && this.Exists())
+        {
+            btnScan?.GameObject.SetActive(client.Config.SupportScan);
+        }
+    }
+
+    /// <summary>
+    /// Opens the host's scanner unless today's scans are used up; a scan that answers with an object grants
+    /// 10 to 50 coins. While one scan is open a second press does nothing, so quick presses cannot pass the limit.
+    /// </summary>
+    public void BtnScan()
+    {
+        if (Client.Ins is not { } client || scanning)
+        {
+            return;
+        }
+        if (!client.Scan.CanScan)
+        {
+            CommonTip.Show(LocalizedUtil.T(LString.U_NOTIMES));
+            return;
+        }
+        scanning = true;
+        client.Native.CameraScan(result =>
+        {
+            scanning = false;
+            if (result is null)
+            {
+                return;
+            }
+            if (!client.Scan.CanScan)
+            {
+                CommonTip.Show(LocalizedUtil.T(LString.U_NOTIMES));
+                return;
+            }
+            client.Scan.ScanOnce();
+            var coins = 10 * Random.Shared.Next(1, 6);
+            client.Player.AddCoin(coins);
+            CommonTip.Show(LocalizedUtil.T(LString.UI_SCAN_GETCOINS, coins.ToString(CultureInfo.InvariantCulture)));
+        });
     }
 
     public override void OnUIPause(bool cover)
@@ -72,9 +122,17 @@ public sealed class MainBoard : UIBehaviour
         btnSetting = bind.GetBindComponent<Button>(5);
         btnScan = bind.GetBindComponent<Button>(6);
         transRedPointScan = bind.GetBindComponent<Transform>(7);
-        foreach (var unbuilt in new[] { btnSetting, btnScan })
+        btnSetting?.GameObject.SetActive(false);
+        btnScan?.GameObject.SetActive(false);
+        if (btnScan is not null && transRedPointScan is not null)
         {
-            unbuilt?.GameObject.SetActive(false);
+            scanRedPoint = btnScan.GameObject.AddComponent<CommonRedPoint>();
+            scanRedPoint.goRedPoint = transRedPointScan.GameObject;
+        }
+        btnScan?.OnClick.AddListener(BtnScan);
+        if (Client.Ins is { } started)
+        {
+            started.Config.OnChange += UpdateScanButton;
         }
         btnGame?.OnClick.AddListener(GameBoard.Show);
         btnSkin?.OnClick.AddListener(() => SkinDialog.Show(SkinType.Bird));
