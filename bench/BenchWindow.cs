@@ -25,10 +25,10 @@ public sealed class BenchWindow : IDisposable
 
     public GameHost Host { get; }
 
-    /// <summary>Opens a 540x960 window, or prints why not and returns none.</summary>
-    public static BenchWindow? Open(string? dataDir = null)
+    /// <summary>Opens a window (540x960 unless given), or prints why not and returns none.</summary>
+    public static BenchWindow? Open(string? dataDir = null, int width = RaylibWindow.DefaultWidth, int height = RaylibWindow.DefaultHeight)
     {
-        var window = RaylibWindow.TryOpen("Nestward bench", out var problem);
+        var window = RaylibWindow.TryOpen("Nestward bench", out var problem, width, height);
         if (window is null)
         {
             Console.Error.WriteLine($"no display: {problem} (run under xvfb-run)");

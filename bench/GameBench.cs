@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -22,13 +23,14 @@ public sealed class GameBench : IBenchCommand
 
     public string Name => "game";
 
-    public string Summary => "the game played through levels 2-11: frame times, start-up, peak memory; [--window [--shots DIR]]";
+    public string Summary => "the game played through levels 2-11: frame times, start-up, peak memory; [--window [--size WxH] [--shots DIR]]";
 
     public int Run(string[] args)
     {
         Log.RemoveConsole();
         var data = Directory.CreateTempSubdirectory("nestward-bench-game-").FullName;
-        using var window = args.Contains("--window") ? BenchWindow.Open(data) : null;
+        var (width, height) = WindowSize(args);
+        using var window = args.Contains("--window") ? BenchWindow.Open(data, width, height) : null;
         if (args.Contains("--window") && window is null)
         {
             return 2;
@@ -77,7 +79,7 @@ public sealed class GameBench : IBenchCommand
         }
         var reached = GameManager.Ins?.UnlockedMap ?? 0;
         frames.Sort();
-        var mode = window is null ? "headless" : "window 540x960";
+        var mode = window is null ? "headless" : $"window {width}x{height}";
         var fixedWait = window is null ? 0.0 : 2.0;
         Console.WriteLine($"game ({mode}): levels {MeasureFrom}-{LastLevel}, {frames.Count} frames, reached level {reached}");
         if (frames.Count > 0)
@@ -127,6 +129,10 @@ public sealed class GameBench : IBenchCommand
             yield return 0;
         }
         foreach (var f in Tap(input, FindButton("Btn_Game")!))
+        {
+            yield return f;
+        }
+        foreach (var f in Burst(shots, "1"))
         {
             yield return f;
         }
@@ -244,7 +250,8 @@ public sealed class GameBench : IBenchCommand
             () => Wait(1.5),
             () => Then(() => Shot(shots, "11-map")),
             () => TapLevel(input, game.NowMap - 1),
-            () => Wait(1.0),
+            () => Burst(shots, "12"),
+            () => Wait(0.7),
             () => Then(() => Shot(shots, "12-level-from-map")),
             () => Then(() => Client.Ins!.Player.AddCoin(1000)),
             () => TapWhenReady(input, "Btn_Menu"),
@@ -295,6 +302,35 @@ public sealed class GameBench : IBenchCommand
     {
         var cell = EngineObject.FindObjectsOfType<BgItem>().FirstOrDefault(c => c.index == index && c.GameObject.ActiveInHierarchy);
         return cell is null ? [] : Tap(input, cell.Transform);
+    }
+
+    /// <summary>The window size after --size WIDTHxHEIGHT, else the default portrait size.</summary>
+    private static (int Width, int Height) WindowSize(string[] args)
+    {
+        var at = Array.IndexOf(args, "--size");
+        if (at < 0 || at + 1 >= args.Length)
+        {
+            return (Engine.RaylibBackend.RaylibWindow.DefaultWidth, Engine.RaylibBackend.RaylibWindow.DefaultHeight);
+        }
+        var sides = args[at + 1].Split('x');
+        return (int.Parse(sides[0], CultureInfo.InvariantCulture), int.Parse(sides[1], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Three pictures 0.15 s apart while a screen comes out of black.</summary>
+    private static IEnumerable<int> Burst(string? shots, string name)
+    {
+        if (shots is null)
+        {
+            yield break;
+        }
+        foreach (var part in "abc")
+        {
+            Shot(shots, $"{name}{part}-fade");
+            foreach (var f in Wait(0.15))
+            {
+                yield return f;
+            }
+        }
     }
 
     private static IEnumerable<int> Then(Action action)
