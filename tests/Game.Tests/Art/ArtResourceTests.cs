@@ -75,8 +75,10 @@ public class ArtResourceTests
             rows.Add(clip, ".wav");
         }
         rows.Add("Fonts/Comfortaa-Bold", ".ttf");
+        rows.Add("Fonts/NotoSansCJKsc-Bold-Subset", ".ttf");
         rows.Add("Fonts/DroidSansFallbackFull", ".ttf");
         rows.Add("Fonts/LICENSE-Comfortaa", ".txt");
+        rows.Add("Fonts/LICENSE-NotoSansCJKsc-Bold-Subset", ".txt");
         rows.Add("Fonts/LICENSE-DroidSansFallbackFull", ".txt");
         return rows;
     }
