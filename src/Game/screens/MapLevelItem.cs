@@ -38,6 +38,8 @@ public sealed class MapLevelItem : SimpleCellView, IPointerClickHandler
         if (GameBoard.Ins is not null && GameBoard.Group is { } group)
         {
             ModMenu.Ins!.BackTo(group, true);
+            // The level changes under the same page: it comes out of black as a newly shown page does.
+            Black.FadeIn(UIFadeIn.FadeSeconds, null);
         }
         else
         {

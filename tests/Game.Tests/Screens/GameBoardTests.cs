@@ -37,6 +37,53 @@ public sealed class GameBoardTests : IDisposable
     }
 
     [Fact]
+    public void Play_home_and_a_level_picked_from_the_map_in_a_level_each_come_out_of_black()
+    {
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        GameManager.Ins!.UnlockedMap = 5;
+        game.Run(0.6);
+        Assert.False(Covered());
+
+        game.Tap(MenuGame.Shown<Engine.UI.Button>().Single(b => b.Name == "Btn_Game").Transform);
+        AssertFades(game);
+        var board = GameBoard.Ins!;
+
+        game.Tap(board.btnOpenOrCloseBtns!.Transform);
+        game.Run(0.5);
+        game.Tap(board.btnBackHome!.Transform);
+        Assert.Single(MenuGame.Shown<MainBoard>());
+        AssertFades(game);
+
+        GameBoard.Show();
+        GameManager.Ins.LoadGame(2);
+        game.Run(0.6);
+        game.Tap(GameBoard.Ins!.btnOpenOrCloseBtns!.Transform);
+        game.Run(0.5);
+        game.Tap(GameBoard.Ins.btnMaps!.Transform);
+        game.Until(() => MenuGame.Shown<MapLevelItem>().Any(c => c.mapLevel == 3), 1, "the level map");
+        game.Run(0.6);
+        Assert.False(Covered());
+        game.Tap(MenuGame.Shown<MapLevelItem>().Single(c => c.mapLevel == 3).Transform);
+        Assert.Equal(3, GameManager.Ins.NowMap);
+        AssertFades(game);
+    }
+
+    /// <summary>Black at first, clearing while the fade runs, gone once it is over.</summary>
+    private static void AssertFades(MenuGame game)
+    {
+        game.Frames(2);
+        Assert.True(Covered(), "the screen change starts in black");
+        var early = Black.Ins!.CanvasGroup!.Alpha;
+        game.Run(UIFadeIn.FadeSeconds / 2);
+        Assert.InRange(Black.Ins.CanvasGroup.Alpha, 0.05f, early - 0.2f);
+        game.Run(UIFadeIn.FadeSeconds / 2 + 0.1);
+        Assert.False(Covered());
+    }
+
+    private static bool Covered() => Black.Ins is { } black && black.GameObject.ActiveInHierarchy && black.CanvasGroup!.Alpha > 0;
+
+    [Fact]
     public void The_menu_button_folds_the_row_out_over_the_hint_row_and_back()
     {
         using var game = new MenuGame(data.FullName, bridged: true);
