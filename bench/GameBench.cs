@@ -161,7 +161,7 @@ public sealed class GameBench : IBenchCommand
                 }
                 Shot(shots, "4b-level2-trial");
             }
-            foreach (var f in Solve(input, game))
+            foreach (var f in Solve(input, game, level == 1 ? move => Shot(shots, $"2-level1-step{move + 2}") : null))
             {
                 yield return f;
             }
@@ -375,7 +375,8 @@ public sealed class GameBench : IBenchCommand
         }
     }
 
-    private static IEnumerable<int> Solve(ScriptedInput input, GameManager manager)
+    /// <summary>Plays the solver's answer; <paramref name="afterMove"/> hears the index of each drag once its piece has settled.</summary>
+    private static IEnumerable<int> Solve(ScriptedInput input, GameManager manager, Action<int>? afterMove = null)
     {
         var boxes = new List<Box>();
         manager.Board.FillSolverInput(boxes, out var target, out var fishId);
@@ -386,6 +387,7 @@ public sealed class GameBench : IBenchCommand
             yield break;
         }
         var cell = CellOnScreen(manager);
+        var drags = 0;
         for (var i = 0; i < moves.Count;)
         {
             var first = moves[i];
@@ -398,6 +400,14 @@ public sealed class GameBench : IBenchCommand
             foreach (var f in Drag(input, manager.BoxBases[first.BoxId].Transform, new Vector2(step.X * cell.X, step.Y * cell.Y) * run))
             {
                 yield return f;
+            }
+            if (afterMove is not null)
+            {
+                foreach (var f in Wait(0.8))
+                {
+                    yield return f;
+                }
+                afterMove(drags++);
             }
             i += run;
         }

@@ -49,9 +49,9 @@ public sealed class ArtCommand : IGeneratorCommand
     }
 
     /// <summary>
-    /// "Accessory/{id}" shows the accessory's scene picture at its own size. "Effect/Flower" shows the first
-    /// petal texture; it is 6.4 units square because the scene scales the effect by 10, which gives the
-    /// texture's own 64 pixels.
+    /// "Accessory/{id}" shows the accessory's scene picture at its own size. "Effect/Flower" lets petals of
+    /// the first petal texture fall; a petal is 6.4 units square because the scene scales the effect by 10,
+    /// which gives the texture's own 64 pixels.
     /// </summary>
     private static void WriteTemplates(OutputTree output)
     {
@@ -60,7 +60,6 @@ public sealed class ArtCommand : IGeneratorCommand
             var id = piece.Id.ToString(CultureInfo.InvariantCulture);
             TemplateWriter.WriteImage(output, "Accessory/" + id, "Accessory" + id, piece.Width, piece.Height, "Accessory", id);
         }
-        TemplateWriter.WriteImage(output, "Effect/Flower", "Flower", PetalArt.PetalSize / 10f, PetalArt.PetalSize / 10f,
-            "EffectFlower/17", null);
+        TemplateWriter.WritePetalFall(output, "Effect/Flower", "Flower", PetalArt.PetalSize / 10f, "EffectFlower/17");
     }
 }

@@ -28,5 +28,32 @@ public static class TemplateWriter
         output.WriteText(OutputTree.Resources + resourceName + ".json", text);
     }
 
+    /// <summary>
+    /// Writes <c>Name.json</c>: a root named <paramref name="rootName"/> whose falling-petal effect lets copies
+    /// of its one child, a square Image of <paramref name="petalSize"/> showing <paramref name="texture"/>, fall.
+    /// </summary>
+    public static void WritePetalFall(OutputTree output, string resourceName, string rootName, float petalSize, string texture)
+    {
+        var text = string.Create(CultureInfo.InvariantCulture, $$"""
+            {
+              "name": {{Quote(rootName)}},
+              "components": [
+                { "type": "RectTransform", "sizeDelta": [0, 0], "pivot": [0.5, 0.5] },
+                { "type": "UiEffect.PetalFall" }
+              ],
+              "children": [
+                {
+                  "name": "Petal",
+                  "components": [
+                    { "type": "RectTransform", "sizeDelta": [{{petalSize}}, {{petalSize}}], "pivot": [0.5, 0.5] },
+                    { "type": "Image", "sprite": { "res": {{Quote(texture)}} }, "raycastTarget": false }
+                  ]
+                }
+              ]
+            }
+            """);
+        output.WriteText(OutputTree.Resources + resourceName + ".json", text);
+    }
+
     private static string Quote(string value) => JsonSerializer.Serialize(value);
 }
