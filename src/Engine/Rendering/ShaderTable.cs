@@ -2,12 +2,16 @@ namespace Engine;
 
 /// <summary>
 /// The shader names a runtime's back ends draw with. Materials name their shader; a game can ask here
-/// whether a name it relies on is there. Both back ends draw the two UI shaders.
+/// whether a name it relies on is there. Both back ends draw the built-in ones.
 /// </summary>
 public sealed class ShaderTable
 {
-    /// <summary>The UI shaders every back end draws.</summary>
-    public static readonly IReadOnlyList<string> BuiltIn = ["UI/Default", "UI/Default-Grey"];
+    /// <summary>
+    /// The shaders every back end draws: the two UI shaders, the opaque and transparent unlit sprites, the
+    /// click ripple and the two swaying plants.
+    /// </summary>
+    public static readonly IReadOnlyList<string> BuiltIn =
+        ["UI/Default", "UI/Default-Grey", "Unlit/Sprite/Transparent", "Unlit/Sprite/Opaque", "UI/WaterWave", "Nature/Tree", "Nature/Grass"];
 
     private readonly HashSet<string> names = new(BuiltIn, StringComparer.Ordinal);
 

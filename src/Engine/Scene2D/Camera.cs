@@ -11,6 +11,9 @@ public sealed class Camera : Behaviour
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize = 5f;
 
+    /// <summary>Distance from the camera to its near plane, where screen-covering layers are placed.</summary>
+    public float NearClipPlane = 0.3f;
+
     /// <summary>Cameras draw in ascending depth.</summary>
     public float Depth;
 

@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Draws a <see cref="Mesh"/> in the scene with a texture and material.</summary>
+/// <summary>
+/// Holds a <see cref="Mesh"/> and draws it in the scene with its texture (else the material's main texture),
+/// tinted by its colour and the material's colour.
+/// </summary>
 public sealed class MeshRenderer : Renderer
 {
     private Vertex[] buffer = Array.Empty<Vertex>();
@@ -25,7 +28,7 @@ public sealed class MeshRenderer : Renderer
             buffer = new Vertex[mesh.Vertices.Length];
         }
         var m = Transform.LocalToWorldMatrix;
-        var tint = Color;
+        var tint = Material is { } material ? Color * material.Color : Color;
         for (var i = 0; i < buffer.Length; i++)
         {
             Color vertexColor = i < mesh.Colors.Length ? mesh.Colors[i] : Color32.White;
@@ -34,6 +37,6 @@ public sealed class MeshRenderer : Renderer
                 vertexColor * tint,
                 i < mesh.UV.Length ? mesh.UV[i] : default);
         }
-        renderer.Draw(Texture, Material, buffer, mesh.Triangles, null);
+        renderer.Draw(Texture ?? Material?.MainTexture, Material, buffer, mesh.Triangles, null);
     }
 }

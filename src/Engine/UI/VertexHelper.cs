@@ -74,6 +74,13 @@ public sealed class VertexHelper
         AddTriangle(start + 2, start + 3, start);
     }
 
+    /// <summary>Keeps the first vertices and indices (a text's first characters: four vertices and six indices each).</summary>
+    public void Truncate(int keepVertices, int keepIndices)
+    {
+        vertexCount = Math.Clamp(keepVertices, 0, vertexCount);
+        indexCount = Math.Clamp(keepIndices, 0, indexCount);
+    }
+
     public UIVertex GetUIVertex(int index) => index < vertexCount ? vertices[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public void SetUIVertex(UIVertex v, int index)

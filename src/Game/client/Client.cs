@@ -137,7 +137,15 @@ public sealed class Client : Behaviour
             Inited = true;
         });
 
-    protected override void Awake() => Config = ClientConfig.Load();
+    /// <summary>Reads the configuration; with "ShowFPS" set the frame rate shows in the corner.</summary>
+    protected override void Awake()
+    {
+        Config = ClientConfig.Load();
+        if (Config.ShowFPS)
+        {
+            GameObject.GetOrAddComponent<DraylUtility.ShowFPS>();
+        }
+    }
 
     /// <summary>Going to the background schedules the local notifications; coming back clears them.</summary>
     protected override void OnApplicationPause(bool paused)
