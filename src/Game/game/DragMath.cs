@@ -8,6 +8,9 @@ public static class DragMath
     /// <summary>The glide's interpolation fraction per frame is this many times the frame's unscaled duration in seconds.</summary>
     public const float GlideRate = 10f;
 
+    /// <summary>The longest frame, in seconds, that the glide out of the board takes into account: at most a third of the way per frame.</summary>
+    public const float LeavingStepSeconds = 1f / 30;
+
     /// <summary>World units along its axis that a refused piece may still follow the pointer from its resting position.</summary>
     public const float RefusedStepAllowance = 1.0f;
 

@@ -133,7 +133,13 @@ public sealed class PieceDrag
     /// <param name="unscaledDeltaTime">The frame's unscaled duration in seconds.</param>
     public DragFrame FrameStep(Vector3 position, Vector2 pointer, float unscaledDeltaTime)
     {
-        if (board.State == GameState.Win || !Dragging)
+        if (board.State == GameState.Win)
+        {
+            // The winning piece glides out through the gap; a slow frame (the win's own saving, say)
+            // must not carry it off the board in one step, unseen.
+            return new DragFrame(DragMath.Glide(position, CorrectPos, MathF.Min(unscaledDeltaTime, DragMath.LeavingStepSeconds)), false);
+        }
+        if (!Dragging)
         {
             return new DragFrame(DragMath.Glide(position, CorrectPos, unscaledDeltaTime), false);
         }

@@ -40,6 +40,36 @@ public class WinRoadTests
         Assert.Equal(scene.WorldOf(new Cell(Piece.LeftBoardColumn, 3)).X, player.Transform.Position.X, 0.05f);
     }
 
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.25)]
+    public void The_bird_is_seen_leaving_through_the_gap_even_after_a_slow_frame(double firstFrame)
+    {
+        using var scene = NewestLevel();
+        var bird = scene.Box(0);
+        scene.DragRight(bird, 2);
+        Assert.Equal(GameState.Win, scene.Manager.State);
+        var edge = scene.WorldOf(new Cell(Board.Column, 3)).X - Board.BoxSize / 2 * scene.BoardRoot.LossyScale.X;
+        var home = scene.WorldOf(new Cell(Piece.LeftBoardColumn, 3)).X;
+
+        // Frames in which the bird is partly past the board's right edge but not yet at its resting place.
+        var leaving = 0;
+        scene.Frames(1, firstFrame);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var x = bird.Transform.Position.X;
+            if (x + Board.BoxSize * scene.BoardRoot.LossyScale.X > edge && home - x > 0.05f)
+            {
+                leaving++;
+            }
+            scene.Frames(1);
+        }
+
+        Assert.True(leaving >= 4, $"the bird was seen leaving in {leaving} frames");
+        Assert.True(bird.GameObject.ActiveInHierarchy);
+        Assert.Equal(home, bird.Transform.Position.X, 0.05f);
+    }
+
     [Fact]
     public void A_load_before_the_dialog_cancels_it_and_starts_the_new_level_in_playing()
     {
