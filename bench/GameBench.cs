@@ -431,9 +431,9 @@ public sealed class GameBench : IBenchCommand
         {
             yield break;
         }
-        // Half-way out: the middle of the two-cell bird on the board's right edge (local units of the
-        // board root, whose origin is the middle of the bottom-left cell).
-        const float edge = Board.Column * Board.BoxSize - Board.BoxSize / 2;
+        // Half-way out: the middle of the two-cell bird near the board's right edge (local units of the
+        // board root, whose origin is the middle of the bottom-left cell); the shot is drawn a frame later.
+        const float edge = Board.Column * Board.BoxSize - Board.BoxSize;
         while (manager.State == Game.GameState.Win && bird.Transform.LocalPosition.X + Board.BoxSize / 2 < edge)
         {
             yield return 0;
