@@ -211,7 +211,7 @@ public sealed class DesktopHost : IHostApplication
     {
         var order = JObject.OptParse(info);
         var name = order["name"].OptString(null) ?? order["id"].OptString(null) ?? "this item";
-        var price = order["usPrice"].GetDouble() is { } usd ? string.Create(CultureInfo.InvariantCulture, $" for ${usd}") : "";
+        var price = order["usPrice"].GetFloat() is { } usd ? " for $" + usd.ToString("0.00", CultureInfo.InvariantCulture) : "";
         Overlay.ShowPrompt($"Buy {name}{price}?", confirmed =>
         {
             if (!confirmed)

@@ -108,7 +108,8 @@ public sealed class CoinDialog : UIBehaviour
     {
         if (txtBuy is not null)
         {
-            txtBuy.Value = OnSale is { } product ? $"{product.Name}  {product.LocalPrice}" : "";
+            // Until the shop answers (or offline) the button shows that its offer is not known.
+            txtBuy.Value = OnSale is { } product ? $"{product.Name}  {product.LocalPrice}" : "···";
         }
     }
 

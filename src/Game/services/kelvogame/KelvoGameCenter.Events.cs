@@ -18,6 +18,9 @@ public sealed partial class KelvoGameCenter
     /// <summary>An upload is under way.</summary>
     public static bool IsSendingLog => isSendingLog;
 
+    /// <summary>Whole-file writes made so far (every write is one temporary file and a rename); the figures count them.</summary>
+    public static long FileWrites { get; private set; }
+
     /// <summary>The full path of the event file new events go to.</summary>
     public static string? CurLogFile => curLogFile;
 
@@ -242,7 +245,9 @@ public sealed partial class KelvoGameCenter
         {
             var full = FullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            AtomicFile.WriteAllText(full, text);
+            // Each event rewrites its file, so no flush to the disk: a killed game still finds whole files.
+            AtomicFile.WriteAllText(full, text, flushToDisk: false);
+            FileWrites++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

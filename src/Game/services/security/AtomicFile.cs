@@ -10,9 +10,11 @@ internal static class AtomicFile
 {
     public static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
+    /// <param name="flushToDisk">false skips the flush to the disk: the file still never shows half-written to a
+    /// reader or after the process is killed, only a power cut may lose the last write.</param>
+    public static void WriteAllText(string path, string text, bool flushToDisk = true) => WriteAllBytes(path, Utf8NoBom.GetBytes(text), flushToDisk);
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    public static void WriteAllBytes(string path, byte[] bytes, bool flushToDisk = true)
     {
         var full = Path.GetFullPath(path);
         var temp = Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
@@ -21,7 +23,7 @@ internal static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk);
             }
             File.Move(temp, full, overwrite: true);
         }

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Bench;
+
+/// <summary>The steps of a scripted tour: each yields whenever a frame should run.</summary>
+public static class TourSteps
+{
+    public static IEnumerable<int> Then(Action action)
+    {
+        action();
+        yield break;
+    }
+
+    public static IEnumerable<int> Until(Func<bool> done)
+    {
+        while (!done())
+        {
+            yield return 0;
+        }
+    }
+
+    public static IEnumerable<int> Key(ScriptedInput input, KeyCode key)
+    {
+        input.Press(key);
+        yield return 0;
+        input.Release(key);
+        yield return 0;
+    }
+
+    public static IEnumerable<int> TapWhenReady(ScriptedInput input, string button)
+    {
+        while (FindButton(button) is null)
+        {
+            yield return 0;
+        }
+        foreach (var f in Tap(input, FindButton(button)!))
+        {
+            yield return f;
+        }
+    }
+
+    public static void Shot(string? folder, string name)
+    {
+        if (folder is not null)
+        {
+            Application.CaptureScreenshot(Path.Combine(folder, name + ".png"));
+        }
+    }
+
+    public static IEnumerable<int> Tap(ScriptedInput input, Transform target)
+    {
+        var rect = (RectTransform)target;
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var at = RectTransformUtility.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2);
+        input.MovePointer(at.X, at.Y).PressPointer();
+        yield return 0;
+        input.ReleasePointer();
+        yield return 0;
+    }
+
+    /// <summary>Frames until this much of the game's unscaled time has passed: a window runs unpaced, so frames are not time.</summary>
+    public static IEnumerable<int> Wait(double seconds)
+    {
+        var until = Time.UnscaledTime + seconds;
+        do
+        {
+            yield return 0;
+        }
+        while (Time.UnscaledTime < until);
+    }
+
+    public static Transform? FindButton(string name) =>
+        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.Name == name && b.Interactable && b.GameObject.ActiveInHierarchy)?.Transform;
+    public static Vector2 ScreenOf(Transform t) => RectTransformUtility.WorldToScreenPoint((RectTransform)t, t.Position);
+}
