@@ -62,6 +62,11 @@ try
         SceneManager.Register(KelvoUI.ScrollerDemo.SceneName, () => KelvoUI.ScrollerDemo.Build());
         SceneManager.LoadScene(KelvoUI.ScrollerDemo.SceneName);
     }
+    else if (options.Demo == "prototype")
+    {
+        SceneManager.Register(Game.PrototypeDemo.SceneName, () => Game.PrototypeDemo.Build());
+        SceneManager.LoadScene(Game.PrototypeDemo.SceneName);
+    }
     else
     {
         NestwardGame.Start(host.Runtime);

@@ -70,6 +70,9 @@ public abstract class Graphic : UIElement, Engine.Tweening.IColorTweenTarget
         set => drawTint = value;
     }
 
+    /// <summary>How many times the mesh was built.</summary>
+    public int MeshBuildCount { get; private set; }
+
     /// <summary>The built mesh's vertex count (after modifiers).</summary>
     public int MeshVertexCount => meshVertexCount;
 
@@ -134,6 +137,7 @@ public abstract class Graphic : UIElement, Engine.Tweening.IColorTweenTarget
         meshVertexCount = vertices.Length;
         meshIndexCount = indices.Length;
         VerticesDirty = false;
+        MeshBuildCount++;
     }
 
     /// <summary>Fills the mesh; the default is one quad of the rectangle in <see cref="Color"/>.</summary>

@@ -156,6 +156,9 @@ public sealed class Text : Graphic, ILayoutElement
         preferredSize.Y = generator.Measure(text, atlas, fontSize, lineSpacing, wrap).Y;
     }
 
+    /// <summary>Tells the label its font's glyph texture changed: it rebuilds its geometry.</summary>
+    public void FontTextureChanged() => SetAllDirty();
+
     internal void QueueCharacters()
     {
         var f = ResolvedFont;
@@ -219,7 +222,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         if (rebuilt == ResolvedFont)
         {
-            SetAllDirty();
+            FontTextureChanged();
         }
     }
 }

@@ -1,34 +1,29 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 
 namespace UI;
 
-/// <summary>A swipe to the left over the main screen opens the level map.</summary>
-public sealed class Drag2Map : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+/// <summary>A swipe to the left of more than 50 pixels over the main screen opens the level map.</summary>
+public sealed class Drag2Map : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    /// <summary>The shortest swipe that opens the map, as a share of the screen width.</summary>
-    public float MinSwipe = 0.15f;
+    /// <summary>Screen pixels a release must lie left of the press to open the map (more than this).</summary>
+    public const float MinSwipe = 50f;
 
-    public void OnBeginDrag(PointerEventData eventData)
-    {
-    }
+    /// <summary>The last swipe's horizontal distance in screen pixels (negative to the left).</summary>
+    public float offset;
 
-    public void OnDrag(PointerEventData eventData)
-    {
-    }
+    /// <summary>The pointer's screen position at the press.</summary>
+    public Vector2 beginPos;
 
-    public void OnEndDrag(PointerEventData eventData)
+    public void OnPointerDown(PointerEventData eventData) => beginPos = eventData.Position;
+
+    public void OnPointerUp(PointerEventData eventData)
     {
-        if (IsSwipeLeft(eventData.PressPosition, eventData.Position, Screen.Width, MinSwipe))
+        offset = eventData.Position.X - beginPos.X;
+        if (offset < -MinSwipe)
         {
             MapDialog.Show();
         }
-    }
-
-    /// <summary>Whether a drag from <paramref name="from"/> to <paramref name="to"/> (screen pixels) is a swipe to the left.</summary>
-    public static bool IsSwipeLeft(System.Numerics.Vector2 from, System.Numerics.Vector2 to, float screenWidth, float minSwipe)
-    {
-        var d = to - from;
-        return -d.X >= screenWidth * minSwipe && MathF.Abs(d.X) > MathF.Abs(d.Y);
     }
 }

@@ -19,6 +19,8 @@ public sealed class DesktopOptionsTests : IDisposable
         { ["--ads", "fail", "--ad-seconds", "600", "--ad-demo", "video"], "60 540x960 fail 600 video -" },
         { ["--ad-seconds", "2.5", "--demo", "ui"], "60 540x960 overlay 2.5 - ui" },
         { ["--demo", "scroller"], "60 540x960 overlay 5 - scroller" },
+        { ["--demo", "prototype"], "60 540x960 overlay 5 - prototype" },
+        { ["--demo", "language"], "60 540x960 overlay 5 - language" },
     };
 
     [Theory]
@@ -81,7 +83,7 @@ public sealed class DesktopOptionsTests : IDisposable
         { ["--screenshot", "FOLDER/missing/shot.png"], "does not exist" },
         { ["--ads", "sometimes"], "--ads takes overlay, instant or fail" },
         { ["--ad-demo", "banner"], "--ad-demo takes inter or video" },
-        { ["--demo", "map"], "--demo takes ui or scroller" },
+        { ["--demo", "map"], "--demo takes ui, scroller, prototype or language" },
         { ["--size"], "--size needs a value" },
         { ["--fullscreen"], "unknown option \"--fullscreen\"" },
         { ["--server", "127.0.0.1:5000"], "--server takes an http or https address" },

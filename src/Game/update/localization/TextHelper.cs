@@ -13,7 +13,10 @@ public class TextHelper : Behaviour
     /// <summary>The text the widget held when the template was authored.</summary>
     public string OriginStringValue = "";
 
-    protected override void Awake()
+    protected override void Awake() => Refresh();
+
+    /// <summary>Fills the widget with the text of <see cref="Key"/> in the current language.</summary>
+    public void Refresh()
     {
         if (GetComponent<Text>() is { } text && !string.IsNullOrEmpty(Key))
         {

@@ -1,0 +1,24 @@
+namespace Game;
+
+/// <summary>A critically damped spring towards a target, carrying its speed between steps.</summary>
+public static class SmoothDamp
+{
+    /// <summary>One step of <paramref name="dt"/> seconds from <paramref name="current"/> towards <paramref name="target"/>, taking about <paramref name="smoothTime"/> to get there; never overshoots.</summary>
+    public static float Step(float current, float target, ref float velocity, float smoothTime, float dt)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * dt;
+        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * temp) * exp;
+        var output = target + (change + temp) * exp;
+        if (target - current > 0f == output > target)
+        {
+            output = target;
+            velocity = dt > 0f ? (output - target) / dt : 0f;
+        }
+        return output;
+    }
+}
