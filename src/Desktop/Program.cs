@@ -71,6 +71,10 @@ try
     {
         NestwardGame.Start(host.Runtime);
         KelvoPlugin.Focus.FocusSwitch.Install(host.Runtime, options.Remote);
+        if (options.Demo == "language")
+        {
+            DraylUtility.LanguageSwitchDemo.Create(6f, KelvoPlugin.Localization.LanguageEnum.zh);
+        }
     }
 
     var frame = 0;

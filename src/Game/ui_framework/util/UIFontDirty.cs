@@ -14,7 +14,7 @@ public sealed class UIFontDirty : Behaviour
 
     private static UIFontDirty? m_Instance;
 
-    private EngineRuntime? heard;
+    private EngineRuntime? world;
 
     /// <summary>A font and whether its texts still have to rebuild.</summary>
     public sealed class FontUpdateNode
@@ -54,7 +54,10 @@ public sealed class UIFontDirty : Behaviour
 
     protected override void Awake()
     {
-        if (m_Instance.Exists() && m_Instance != this)
+        var current = EngineRuntime.Current;
+        world = current;
+        // One of another game world running in the same process does not count.
+        if (m_Instance.Exists() && m_Instance != this && m_Instance!.world == current)
         {
             Destroy(GameObject);
             return;
@@ -64,8 +67,7 @@ public sealed class UIFontDirty : Behaviour
 
     protected override void Start()
     {
-        heard = EngineRuntime.Current;
-        heard.FontTextureRebuilt += OnFontTextureRebuilt;
+        world!.FontTextureRebuilt += OnFontTextureRebuilt;
         m_RebuildForFont = FontUpdateTracker.RebuildForFont;
     }
 
@@ -87,9 +89,9 @@ public sealed class UIFontDirty : Behaviour
 
     protected override void OnDestroy()
     {
-        if (heard is not null)
+        if (world is not null)
         {
-            heard.FontTextureRebuilt -= OnFontTextureRebuilt;
+            world.FontTextureRebuilt -= OnFontTextureRebuilt;
         }
     }
 }
