@@ -104,6 +104,31 @@ public sealed class SkinShopTests : IDisposable
         Assert.False(effect.particle.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("close button")]
+    [InlineData("escape key")]
+    public void The_shop_slides_out_and_closes_by_its_button_or_the_escape_key_leaving_the_main_screen(string how)
+    {
+        using var game = InShop(data);
+        var panel = SkinDialog.Ins!.Transform.Find("Rect_Content")!;
+        Assert.Equal(SkinDialog.Ins.initPosX, panel.LocalPosition.X, 1f);
+
+        if (how == "escape key")
+        {
+            game.Pointer.Press(Engine.KeyCode.Escape);
+            game.Frames(1);
+            game.Pointer.Release(Engine.KeyCode.Escape);
+        }
+        else
+        {
+            game.Tap(game.Find("Btn_Close"));
+        }
+        game.Run(1);
+
+        Assert.Empty(MenuGame.Shown<SkinDialog>());
+        Assert.Single(MenuGame.Shown<MainBoard>());
+    }
+
     [Fact]
     public void A_theme_picked_from_the_list_becomes_the_background()
     {
