@@ -9,6 +9,8 @@ using Game.Boot;
 using GameClient;
 using UI;
 
+using static Bench.TourSteps;
+
 namespace Bench;
 
 /// <summary>
@@ -333,48 +335,6 @@ public sealed class GameBench : IBenchCommand
         }
     }
 
-    private static IEnumerable<int> Then(Action action)
-    {
-        action();
-        yield break;
-    }
-
-    private static IEnumerable<int> Until(Func<bool> done)
-    {
-        while (!done())
-        {
-            yield return 0;
-        }
-    }
-
-    private static IEnumerable<int> Key(ScriptedInput input, KeyCode key)
-    {
-        input.Press(key);
-        yield return 0;
-        input.Release(key);
-        yield return 0;
-    }
-
-    private static IEnumerable<int> TapWhenReady(ScriptedInput input, string button)
-    {
-        while (FindButton(button) is null)
-        {
-            yield return 0;
-        }
-        foreach (var f in Tap(input, FindButton(button)!))
-        {
-            yield return f;
-        }
-    }
-
-    private static void Shot(string? folder, string name)
-    {
-        if (folder is not null)
-        {
-            Application.CaptureScreenshot(Path.Combine(folder, name + ".png"));
-        }
-    }
-
     /// <summary>Plays the solver's answer; <paramref name="afterMove"/> hears the index of each drag once its piece has settled.</summary>
     private static IEnumerable<int> Solve(ScriptedInput input, GameManager manager, Action<int>? afterMove = null)
     {
@@ -483,32 +443,4 @@ public sealed class GameBench : IBenchCommand
             yield return f;
         }
     }
-
-    private static IEnumerable<int> Tap(ScriptedInput input, Transform target)
-    {
-        var rect = (RectTransform)target;
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        var at = RectTransformUtility.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2);
-        input.MovePointer(at.X, at.Y).PressPointer();
-        yield return 0;
-        input.ReleasePointer();
-        yield return 0;
-    }
-
-    /// <summary>Frames until this much of the game's unscaled time has passed: a window runs unpaced, so frames are not time.</summary>
-    private static IEnumerable<int> Wait(double seconds)
-    {
-        var until = Time.UnscaledTime + seconds;
-        do
-        {
-            yield return 0;
-        }
-        while (Time.UnscaledTime < until);
-    }
-
-    private static Transform? FindButton(string name) =>
-        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.Name == name && b.Interactable && b.GameObject.ActiveInHierarchy)?.Transform;
-
-    private static Vector2 ScreenOf(Transform t) => RectTransformUtility.WorldToScreenPoint((RectTransform)t, t.Position);
 }
