@@ -24,8 +24,8 @@ public sealed class DesktopOptions
             (o, v) => o.DataDir = FolderPath("--data-dir", v)),
         new("--size", "WxH", $"window size in pixels, each side {MinWindowSide} to {MaxWindowSide} (default 540x960)",
             (o, v) => (o.Width, o.Height) = WindowSize(v)),
-        new("--demo", "NAME", "show a demo instead of the game: ui (the widgets), scroller (the grid\nscroller), prototype (the elastic prototype board) or language (the game,\nswitched to Chinese at run time after 6 seconds)",
-            (o, v) => o.Demo = v is "ui" or "scroller" or "prototype" or "language" ? v : throw new ArgumentException("--demo takes ui, scroller, prototype or language")),
+        new("--demo", "NAME", "show a demo instead of the game: ui (the widgets), scroller (the grid\nscroller), prototype (the elastic prototype board), language (the game,\nswitched to Chinese at run time after 6 seconds) or effects (the UI and\nscene effects)",
+            (o, v) => o.Demo = v is "ui" or "scroller" or "prototype" or "language" or "effects" ? v : throw new ArgumentException("--demo takes ui, scroller, prototype, language or effects")),
         new("--ads", "MODE", "adverts: overlay (default, a countdown and a close button), instant\n(watched through at once) or fail (never ready, every show fails)",
             (o, v) => o.Host.Ads = v switch
             {
@@ -51,7 +51,7 @@ public sealed class DesktopOptions
 
     public string? DataDir { get; private set; }
 
-    /// <summary>A demo to show instead of the game ("ui", "scroller", "prototype" or "language").</summary>
+    /// <summary>A demo to show instead of the game ("ui", "scroller", "prototype", "language" or "effects").</summary>
     public string? Demo { get; private set; }
 
     public int Width { get; private set; } = 540;

@@ -57,6 +57,11 @@ try
         SceneManager.Register("UiDemo", () => TweenDemo.Build(Engine.UI.UiDemo.Build()));
         SceneManager.LoadScene("UiDemo");
     }
+    else if (options.Demo == "effects")
+    {
+        SceneManager.Register(UiEffect.EffectsDemo.SceneName, () => UiEffect.EffectsDemo.Build());
+        SceneManager.LoadScene(UiEffect.EffectsDemo.SceneName);
+    }
     else if (options.Demo == "scroller")
     {
         SceneManager.Register(KelvoUI.ScrollerDemo.SceneName, () => KelvoUI.ScrollerDemo.Build());

@@ -60,6 +60,34 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void The_effects_demo_draws_its_gradient_and_its_opaque_pot_without_alpha()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run");
+        var folder = Directory.CreateTempSubdirectory("nestward-effects-").FullName;
+        try
+        {
+            var shot = Path.Combine(folder, "effects.png");
+            var (exit, output) = RunGame("--demo", "effects", "--screenshot", shot, "--frames", "20", "--data-dir", Path.Combine(folder, "data"));
+            Assert.True(exit == 0, $"the demo exited with {exit}:\n{output}");
+            Assert.DoesNotContain("did not compile", output);
+            var (w, _, pixels) = Png.Decode(File.ReadAllBytes(shot));
+            Color32 At(int x, int yFromTop) => pixels[yFromTop * w + x];
+            // The colour gradient: red along its bottom edge, blue along its top.
+            Assert.True(At(80, 165) is { R: > 200, B: < 40 }, $"gradient bottom {At(80, 165)}");
+            Assert.True(At(80, 80) is { B: > 200, R: < 40 }, $"gradient top {At(80, 80)}");
+            // The pots' corners lie outside their discs, where the texture is transparent: the opaque pot shows the
+            // texture's colour there (under the dark hole's 35 %), the transparent one the checkered backdrop.
+            var opaque = At(72, 752);
+            Assert.True(Math.Abs(opaque.R - 33) <= 3 && Math.Abs(opaque.G - 66) <= 3 && Math.Abs(opaque.B - 149) <= 3, $"opaque pot corner {opaque}");
+            Assert.True(Math.Abs(At(172, 752).R - opaque.R) > 15, $"transparent pot corner {At(172, 752)}");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void Without_a_display_the_game_says_so_and_exits_non_zero()
     {
         var (exit, output) = RunGame(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--frames", "1");

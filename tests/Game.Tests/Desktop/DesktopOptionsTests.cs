@@ -21,6 +21,7 @@ public sealed class DesktopOptionsTests : IDisposable
         { ["--demo", "scroller"], "60 540x960 overlay 5 - scroller" },
         { ["--demo", "prototype"], "60 540x960 overlay 5 - prototype" },
         { ["--demo", "language"], "60 540x960 overlay 5 - language" },
+        { ["--demo", "effects"], "60 540x960 overlay 5 - effects" },
     };
 
     [Theory]
@@ -83,7 +84,7 @@ public sealed class DesktopOptionsTests : IDisposable
         { ["--screenshot", "FOLDER/missing/shot.png"], "does not exist" },
         { ["--ads", "sometimes"], "--ads takes overlay, instant or fail" },
         { ["--ad-demo", "banner"], "--ad-demo takes inter or video" },
-        { ["--demo", "map"], "--demo takes ui, scroller, prototype or language" },
+        { ["--demo", "map"], "--demo takes ui, scroller, prototype, language or effects" },
         { ["--size"], "--size needs a value" },
         { ["--fullscreen"], "unknown option \"--fullscreen\"" },
         { ["--server", "127.0.0.1:5000"], "--server takes an http or https address" },
