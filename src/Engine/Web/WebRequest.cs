@@ -90,6 +90,9 @@ public sealed class WebRequest : YieldInstruction, IDisposable
         }
     }
 
+    /// <summary>Body bytes received so far; it stops growing while the peer sends nothing.</summary>
+    public long BytesReceived => Interlocked.Read(ref received);
+
     /// <summary>Starts a GET of <paramref name="url"/>.</summary>
     public static WebRequest Get(string url, float timeoutSeconds = 0) =>
         Start(url, "GET", timeoutSeconds, () => new HttpRequestMessage(HttpMethod.Get, url));

@@ -11,14 +11,15 @@ public sealed partial class ResManager
 
     /// <summary>
     /// The address of a streaming asset: the downloaded file named like its file name without extension
-    /// when there is one ("language.txt" is replaced by "language"), else the file in the streaming-assets
+    /// when the patch index accepts it ("language.txt" is replaced by "language"), else the file in the streaming-assets
     /// folder (used as it is when that folder is itself an address with "://").
     /// </summary>
     public string GetUpdatedStreamingAssetPath(string path)
     {
-        if (DownloadedFiles.TryGetValue(Path.GetFileNameWithoutExtension(path), out var file))
+        var name = Path.GetFileNameWithoutExtension(path);
+        if (TryDownload(name, out var bytes) && bytes is not null)
         {
-            return FileUrl + file.FullName;
+            return FileUrl + DownloadedFiles[name].FullName;
         }
         var combined = Path.Combine(Application.StreamingAssetsPath, path);
         return combined.Contains("://", StringComparison.Ordinal) ? combined : FileUrl + combined;

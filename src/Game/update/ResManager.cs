@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using KelvoPlugin.Security;
 
 namespace KelvoPlugin.Update;
 
@@ -7,9 +8,11 @@ namespace KelvoPlugin.Update;
 /// Loads resources by name so that a file downloaded into <see cref="FullDownloadDir"/> replaces the
 /// one built into the game. A downloaded bundle for "UI/MainBoard" is the file "UI_!_MainBoard": a zip
 /// laid out like the resource folder whose asset is named by the last part of the path
-/// ("MainBoard.json"); its other names resolve to its own files first, then to the game's. Assets from
-/// bundles are cached until one frame after the next scene load; built-in ones are left to the engine.
-/// Also reads streaming assets and keeps the file cache of pictures fetched by URL.
+/// ("MainBoard.json"); its other names resolve to its own files first, then to the game's. A downloaded
+/// file counts only when the accepted patch index lists it (<see cref="AcceptFiles"/>) and its bytes have
+/// the digest listed there; any other file in the folder is ignored and the built-in resource is used.
+/// Assets from bundles are cached until one frame after the next scene load; built-in ones are left to the
+/// engine. Also reads streaming assets and keeps the file cache of pictures fetched by URL.
 /// </summary>
 public sealed partial class ResManager : Behaviour
 {
@@ -29,6 +32,9 @@ public sealed partial class ResManager : Behaviour
 
     /// <summary>File name (no folder) to the file, for every file directly inside the download folder.</summary>
     public Dictionary<string, FileInfo> DownloadedFiles { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>File name to the digest the accepted patch index lists for it: the only downloads that count.</summary>
+    public IReadOnlyDictionary<string, string> AcceptedFiles => accepted;
 
     /// <summary>Resource path to the asset loaded from its downloaded bundle.</summary>
     public Dictionary<string, object> CachedObjects { get; } = new(StringComparer.Ordinal);
@@ -61,6 +67,24 @@ public sealed partial class ResManager : Behaviour
     public static string FullDownloadDir => Path.TrimEndingDirectorySeparator(Application.PersistentDataPath) + DOWNLOAD_DIR_NAME;
 
     private static ResourceManager BuiltIn => EngineRuntime.Current.Resources;
+
+    private Dictionary<string, string> accepted = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The files of the accepted patch index, with their digests, become the downloads that may replace
+    /// built-in resources (entries without a digest, and the index file itself, never do); none before this.
+    /// </summary>
+    public void AcceptFiles(IEnumerable<KeyValuePair<string, Patch>> patches)
+    {
+        accepted = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, patch) in patches)
+        {
+            if (!patch.NeedDelete && name != UpdateManager.INDEX_FILE_NAME)
+            {
+                accepted[name] = patch.MD5;
+            }
+        }
+    }
 
     /// <summary>
     /// Forgets every downloaded file and cached asset and lists the download folder again (creating it
@@ -105,11 +129,12 @@ public sealed partial class ResManager : Behaviour
         {
             return cached;
         }
-        if (!DownloadedFiles.TryGetValue(BundleName(path), out var file))
+        var name = BundleName(path);
+        if (!TryDownload(name, out var bytes))
         {
             return BuiltIn.Load(type, path);
         }
-        var asset = LoadFromBundle(ReadBytes(file), file.Name, path, type);
+        var asset = LoadFromBundle(bytes, name, path, type);
         if (asset is not null)
         {
             CachedObjects[path] = asset;
@@ -138,9 +163,9 @@ public sealed partial class ResManager : Behaviour
             return;
         }
         AsyncLoadingQueue[path] = [callback];
-        if (DownloadedFiles.TryGetValue(BundleName(path), out var file))
+        if (TryDownload(BundleName(path), out var bytes))
         {
-            StartCoroutine(AsyncCreateABReqObj(path, type, file.Name, ReadBytes(file)));
+            StartCoroutine(AsyncCreateABReqObj(path, type, BundleName(path), bytes));
         }
         else
         {
@@ -157,9 +182,9 @@ public sealed partial class ResManager : Behaviour
     /// </summary>
     public bool ReqScene(string name)
     {
-        if (!CachedSceneBundles.ContainsKey(name) && DownloadedFiles.TryGetValue(name, out var file))
+        if (!CachedSceneBundles.ContainsKey(name) && TryDownload(name, out var bytes))
         {
-            OpenSceneBundle(name, ReadBytes(file));
+            OpenSceneBundle(name, bytes);
         }
         return SceneManager.CanLoadScene(name);
     }
@@ -167,7 +192,7 @@ public sealed partial class ResManager : Behaviour
     /// <summary>The asynchronous <see cref="ReqScene"/>: one bundle load per name, callbacks in order of arrival.</summary>
     public void ReqSceneAsync(string name, Action<bool>? callback)
     {
-        if (CachedSceneBundles.ContainsKey(name) || !DownloadedFiles.TryGetValue(name, out var file))
+        if (CachedSceneBundles.ContainsKey(name) || !TryDownload(name, out var bytes))
         {
             callback?.Invoke(SceneManager.CanLoadScene(name));
             return;
@@ -178,7 +203,7 @@ public sealed partial class ResManager : Behaviour
             return;
         }
         AsyncLoadingSceneQueue[name] = [callback];
-        StartCoroutine(AsyncCreateABReqScene(name, ReadBytes(file)));
+        StartCoroutine(AsyncCreateABReqScene(name, bytes));
     }
 
     protected override void Awake()
@@ -203,6 +228,28 @@ public sealed partial class ResManager : Behaviour
     private static string BundleName(string path) => path.Replace("/", DIR_SPLIT, StringComparison.Ordinal);
 
     private static string AssetName(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    /// <summary>
+    /// Whether the downloaded file <paramref name="name"/> counts: present, listed by the accepted index,
+    /// and read with the listed digest (false: the built-in resource serves). A listed file that cannot be
+    /// read counts with none for its bytes, so it gives none.
+    /// </summary>
+    internal bool TryDownload(string name, out byte[]? bytes)
+    {
+        bytes = null;
+        if (!DownloadedFiles.TryGetValue(name, out var file) || !accepted.TryGetValue(name, out var md5))
+        {
+            return false;
+        }
+        bytes = ReadBytes(file);
+        if (bytes is not null && !MD5Util.GetMD5(bytes).EqualIgnoreCase(md5))
+        {
+            Log.Warning($"[ResManager] downloaded file {name} does not match the patch index; the built-in resource is used");
+            bytes = null;
+            return false;
+        }
+        return true;
+    }
 
     private static byte[]? ReadBytes(FileInfo file)
     {

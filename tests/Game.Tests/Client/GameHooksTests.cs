@@ -28,7 +28,7 @@ public sealed class GameHooksTests : IDisposable
     {
         var shipped = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Game.ResourceFolder, "DESKey.json")))
             .RootElement.GetProperty("key").GetString();
-        Game.WriteDownload("DESKey", HeadlessGame.Zip(("DESKey.json", "{ \"key\": \"evilkey1\", \"iv\": \"evilivs1\" }")));
+        Game.WriteAcceptedDownload("DESKey", HeadlessGame.Zip(("DESKey.json", "{ \"key\": \"evilkey1\", \"iv\": \"evilivs1\" }")));
 
         Assert.Contains("evilkey1", UResources.Load<TextAsset>("DESKey")!.Text);
         Assert.Equal(shipped, DESKey.DefaultKey);

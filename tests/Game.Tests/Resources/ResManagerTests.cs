@@ -31,14 +31,14 @@ public sealed class ResManagerTests : IDisposable
     [Fact]
     public void A_downloaded_bundle_replaces_the_built_in_template_until_a_frame_after_the_next_scene_load()
     {
-        var file = game.WriteDownload("UI_!_MainBoard", HeadlessGame.Zip(("MainBoard.json", HeadlessGame.Template("Patched"))));
+        var file = game.WriteAcceptedDownload("UI_!_MainBoard", HeadlessGame.Zip(("MainBoard.json", HeadlessGame.Template("Patched"))));
 
         var patched = UResources.Load<GameObject>("UI/MainBoard");
         File.Delete(file);
 
         Assert.Equal("Patched", patched!.Name);
         Assert.Same(patched, UResources.Load<GameObject>("UI/MainBoard"));
-        game.WriteDownload("UI_!_MainBoard", HeadlessGame.Zip(("MainBoard.json", HeadlessGame.Template("Again"))));
+        game.WriteAcceptedDownload("UI_!_MainBoard", HeadlessGame.Zip(("MainBoard.json", HeadlessGame.Template("Again"))));
         SceneManager.Register("Next", () => { });
         SceneManager.LoadScene("Next");
         game.Frame();
@@ -82,6 +82,7 @@ public sealed class ResManagerTests : IDisposable
     {
         Directory.CreateDirectory(game.DownloadFolder);
         SpecialFiles.MakeFifo(Path.Combine(game.DownloadFolder, "UI_!_MainBoard"));
+        ResManager.Ins.AcceptFiles([KeyValuePair.Create("UI_!_MainBoard", new Patch(1, 0, "any"))]);
         ResManager.Ins.ReadDownloadDir();
 
         Assert.Null(UResources.Load<GameObject>("UI/MainBoard"));
@@ -92,7 +93,7 @@ public sealed class ResManagerTests : IDisposable
     [MemberData(nameof(BadBundles))]
     public void A_bundle_that_cannot_give_the_asset_gives_none_instead_of_the_built_in_one(string why, byte[] bundle, string? logged)
     {
-        game.WriteDownload("UI_!_MainBoard", bundle);
+        game.WriteAcceptedDownload("UI_!_MainBoard", bundle);
 
         Assert.True(UResources.Load<GameObject>("UI/MainBoard") is null, why);
         Assert.Empty(ResManager.Ins.CachedObjects);
@@ -105,7 +106,7 @@ public sealed class ResManagerTests : IDisposable
     [Fact]
     public void Async_loads_of_one_path_share_one_load_and_are_called_back_in_order_in_a_later_frame()
     {
-        game.WriteDownload("UI_!_MainBoard", HeadlessGame.Zip(("MainBoard.json", HeadlessGame.Template("Patched"))));
+        game.WriteAcceptedDownload("UI_!_MainBoard", HeadlessGame.Zip(("MainBoard.json", HeadlessGame.Template("Patched"))));
         var calls = new List<(int Caller, object? Asset)>();
 
         UResources.LoadAsync("UI/MainBoard", typeof(GameObject), a => calls.Add((1, a)));
@@ -125,8 +126,8 @@ public sealed class ResManagerTests : IDisposable
     public void A_downloaded_scene_bundle_makes_its_scene_loadable()
     {
         var scene = "{ \"scene\": \"Level\", \"roots\": [ { \"name\": \"Board\" } ] }";
-        game.WriteDownload("Level", HeadlessGame.Zip(("Scenes/Other.json", scene), ("Scenes/Level.json", scene)));
-        game.WriteDownload("Empty", HeadlessGame.Zip(("Scenes/Other.json", scene)));
+        game.WriteAcceptedDownload("Level", HeadlessGame.Zip(("Scenes/Other.json", scene), ("Scenes/Level.json", scene)));
+        game.WriteAcceptedDownload("Empty", HeadlessGame.Zip(("Scenes/Other.json", scene)));
         var answers = new List<bool>();
 
         Assert.False(UResources.ReqScene("Nowhere"));
@@ -151,7 +152,7 @@ public sealed class ResManagerTests : IDisposable
         Assert.Equal("zh", UResources.LoadStreamingAsset("language.txt").Text);
         Assert.NotNull(UResources.LoadStreamingAsset("missing.txt").Error);
 
-        var downloaded = game.WriteDownload("language", "zht"u8.ToArray());
+        var downloaded = game.WriteAcceptedDownload("language", "zht"u8.ToArray());
         ResManager.Ins.ReadDownloadDir();
         WebRequest? async = null;
         UResources.LoadStreamingAssetAsync("language.txt", r => async = r);

@@ -11,6 +11,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using TestSupport.Update;
 
 namespace TestSupport.GameCentre;
 
@@ -20,7 +21,7 @@ namespace TestSupport.GameCentre;
 /// reply scripted for that action, or else from its <see cref="Shop"/>. "POST /store/pay" with an order id
 /// as its body is the store's word that an order was paid. Faults: a 500, text that is not JSON, {}, an
 /// "E" reply, a delay, a stall, a connection cut mid-reply; <see cref="RefusedBaseUrl"/> gives an address
-/// where nothing listens.
+/// where nothing listens. The update check and the patch files are answered by <see cref="Update"/>.
 /// </summary>
 public sealed class GameCentreServer : IAsyncDisposable, IDisposable
 {
@@ -32,10 +33,14 @@ public sealed class GameCentreServer : IAsyncDisposable, IDisposable
     {
         this.app = app;
         BaseUrl = baseUrl;
+        Update = new UpdateServer(stopping.Token);
     }
 
     /// <summary>"http://127.0.0.1:port", without a trailing slash.</summary>
     public string BaseUrl { get; }
+
+    /// <summary>The update check and the patch downloads.</summary>
+    public UpdateServer Update { get; }
 
     /// <summary>What the server answers when no reply is scripted.</summary>
     public GameCentreShop Shop { get; } = new();
@@ -103,6 +108,10 @@ public sealed class GameCentreServer : IAsyncDisposable, IDisposable
     private async Task Handle(HttpContext context)
     {
         var path = context.Request.Path.Value ?? "";
+        if (await Update.TryHandle(context))
+        {
+            return;
+        }
         if (context.Request.Method == "POST" && path == "/store/pay")
         {
             var orderId = Encoding.UTF8.GetString(await ReadAll(context.Request.Body)).Trim();
