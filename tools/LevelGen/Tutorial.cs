@@ -17,5 +17,5 @@ internal static class Tutorial
             new(GameType.Stone, BoxType.Vertical3, new Cell(3, 1)),
             new(GameType.Stone, BoxType.Vertical3, new Cell(5, 1)),
         ],
-        new Guide([1, 2, 3, 0], [new GuideTip("Map1_TargetPos0_Tip_Text", 0), new GuideTip("Map1_TargetPos1_Tip_Text", 1)]));
+        new Guide([1, 2, 3, 0], [new GuideTip("Map1_TargetPos0_Tip_Text", 0), new GuideTip("Map1_TargetPos0_Tip_Text", 1), new GuideTip("Map1_TargetPos0_Tip_Text", 2), new GuideTip("Map1_TargetPos1_Tip_Text", 3)]));
 }

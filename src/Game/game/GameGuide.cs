@@ -145,10 +145,12 @@ public sealed class GameGuide : Behaviour
         marker.LocalPosition = DragMath.CellToLocal(targetPos[step]);
         foreach (var tip in guide.Tips.Where(t => t.Step == step))
         {
-            var label = Node(marker, "Tip", new Vector2(760, 130));
-            // The tip stands above the board's top row or below its bottom one, away from the marker.
+            // The tip stands on a dark pill above the board's top row or below its bottom one, away from the marker.
+            var pill = Picture(marker, "Tip", atlas?.GetSprite("toast"), new Vector2(820, 150));
+            pill.GetComponent<Image>()!.Type = ImageType.Sliced;
             var above = targetPos[step].Y < 3;
-            label.LocalPosition = new Vector3(Board.BoxSize * (2.5f - targetPos[step].X), above ? 1060 - 170 * targetPos[step].Y : -260, 0);
+            pill.LocalPosition = new Vector3(Board.BoxSize * (2.5f - targetPos[step].X), above ? 1060 - 170 * targetPos[step].Y : -260, 0);
+            var label = Node(pill, "Text", new Vector2(760, 130));
             var text = label.GameObject.AddComponent<Text>();
             text.FontSize = 50;
             text.Color = Color.White;

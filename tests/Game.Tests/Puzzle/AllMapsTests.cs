@@ -50,7 +50,7 @@ public class AllMapsTests
 
         Assert.Equal([1, 2, 3, 0], map.Guide!.Steps);
         Assert.Equal(
-            [new GuideTip("Map1_TargetPos0_Tip_Text", 0), new GuideTip("Map1_TargetPos1_Tip_Text", 1)],
+            [new GuideTip("Map1_TargetPos0_Tip_Text", 0), new GuideTip("Map1_TargetPos0_Tip_Text", 1), new GuideTip("Map1_TargetPos0_Tip_Text", 2), new GuideTip("Map1_TargetPos1_Tip_Text", 3)],
             map.Guide.Tips);
         Assert.Null(MapReader.ReadFile(MapFile(2)).Guide);
     }

@@ -7,7 +7,7 @@ public partial class MapFileTests
 {
     private static readonly MapData Lesson = Layouts.Map(
         "P H2 0,3; S H3 1,0; S V3 3,1; S V3 5,1",
-        new Guide([1, 2, 3, 0], [new GuideTip("Map1_TargetPos0_Tip_Text", 0), new GuideTip("Map1_TargetPos1_Tip_Text", 1)]));
+        new Guide([1, 2, 3, 0], [new GuideTip("Map1_TargetPos0_Tip_Text", 0), new GuideTip("Map1_TargetPos0_Tip_Text", 1), new GuideTip("Map1_TargetPos0_Tip_Text", 2), new GuideTip("Map1_TargetPos1_Tip_Text", 3)]));
 
     [Fact]
     public void A_written_map_reads_back_with_its_pieces_in_order_and_its_guide()
