@@ -127,6 +127,6 @@ public sealed class ClientConfigTests : IDisposable
 
         Assert.Equal(ClientConfig.EncryptResource(plain), resource);
         Assert.Equal(JObject.Parse(plain)!.ToString(), DESUtil.DefaultDecrypt(resource));
-        Assert.Equal("", JObject.Parse(plain)!["KelvoGameAppID"].AsString());
+        Assert.Equal("nestward", JObject.Parse(plain)!["KelvoGameAppID"].AsString());
     }
 }
