@@ -42,9 +42,19 @@ public sealed class DesktopOptions
             (o, v) => o.Host.ServerUrl = ServerUrl(v)),
         new("--remote", "", "start with keyboard and remote-control navigation on (the focus highlight shown)",
             (o, _) => o.Remote = true),
+        new("--tv", "", "TV mode: the own ad network's adverts, addresses shown as QR codes",
+            (o, _) => o.TV = true),
+        new("--account", "", "open the account screen (login, registration) once the main screen shows;\nwith --server it talks to that server's account service",
+            (o, _) => o.Account = true),
     ];
 
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>TV mode, over the shipped configuration.</summary>
+    public bool TV { get; private set; }
+
+    /// <summary>Open the account screen once the main screen shows.</summary>
+    public bool Account { get; private set; }
 
     /// <summary>Frames to draw before the screenshot is taken and the program ends.</summary>
     public int Frames { get; private set; } = 60;

@@ -52,6 +52,12 @@ try
     GameFonts.Install();
     Desktop.Host.DesktopHost.Install(host.Runtime, options.Host);
     KelvoPlugin.KelvoGameCenter.KelvoGameCenter.BASE_URL = options.Host.ServerUrl ?? "";
+    // One server stands in for the game centre, the account service and the own ad network.
+    GameClient.ZunoLogin.BASE_URL = GameClient.ZunoLogin.WEB_URL = GameClient.OrvelAds.BASE_URL = options.Host.ServerUrl ?? "";
+    if (options.TV)
+    {
+        GameClient.ClientConfig.BaseOverrides = new KelvoPlugin.Data.Json.JObject { { "TVMode", true } };
+    }
     if (options.Demo == "ui")
     {
         SceneManager.Register("UiDemo", () => TweenDemo.Build(Engine.UI.UiDemo.Build()));
@@ -79,6 +85,10 @@ try
         if (options.Demo == "language")
         {
             DraylUtility.LanguageSwitchDemo.Create(6f, KelvoPlugin.Localization.LanguageEnum.zh);
+        }
+        if (options.Account)
+        {
+            Desktop.Host.AccountStart.Install(host.Runtime);
         }
     }
 

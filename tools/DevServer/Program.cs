@@ -18,9 +18,12 @@ for (var i = 0; i < args.Length; i++)
 
 await using var server = GameCentreServer.Start(port);
 server.OnRequest = request => Console.WriteLine($"{DateTime.Now:HH:mm:ss} {request.Action} {request.BodyText}");
+// Account forms carry passwords, ID numbers and tokens: only the path and the field names are printed.
+server.Orvel.OnRequest = request => Console.WriteLine($"{DateTime.Now:HH:mm:ss} {request.Path} ({string.Join(", ", request.Fields.Select(f => f.Key))})");
 Console.WriteLine($"Nestward dev server: {server.BaseUrl}");
 Console.WriteLine($"  play against it:  dotnet run --project src/Desktop -- --server {server.BaseUrl}");
 Console.WriteLine($"  gift codes:       {string.Join(", ", GameCentreShop.GiftCodes.Keys)}");
+Console.WriteLine("  accounts:         dotnet run --project src/Desktop -- --server URL --account   (own ads: add --tv)");
 Console.WriteLine("  Ctrl+C stops it.");
 
 var stop = new TaskCompletionSource();

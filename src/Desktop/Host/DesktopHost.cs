@@ -137,7 +137,14 @@ public sealed class DesktopHost : IHostApplication
             case "fetchAppLinkData":
                 Reply(Id(args, 0), new JObject());
                 return null;
-            case "setCallback" or "reportEvent" or "logout" or "openUserCenter" or "review" or "moreGame" or "initAds"
+            case "logout":
+                // A host with a visitor account: logging out ends the session, the game hears of it.
+                bridge?.Post(HostMessage.Named(NativeModule.LogoutEvent, "{}"));
+                return null;
+            case "openUserCenter":
+                Overlay.ShowNotice("Visitor account", "Signed in as visitor " + DeviceId()[..Math.Min(8, DeviceId().Length)], NoticeSeconds);
+                return null;
+            case "setCallback" or "reportEvent" or "review" or "moreGame" or "initAds"
                 or "showNativeAds" or "hideNativeAds" or "showFloatAds" or "hideFloatAds" or "showBoxAds" or "hideBoxAds"
                 or "initLeaderboard" or "showLeaderboard" or "reportLeaderboard" or "share" or "vibrator" or "updatePrice"
                 or "home" or "updateAdsConfig" or "queryAuthInfo":

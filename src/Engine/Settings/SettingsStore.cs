@@ -126,7 +126,21 @@ public sealed class SettingsStore
         var tmp = path + ".tmp";
         try
         {
-            File.WriteAllBytes(tmp, Serialize());
+            // Owner-only: the file holds the player's account name and sealed password among the rest.
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+            using (var file = new FileStream(tmp, options))
+            {
+                file.Write(Serialize());
+            }
+            if (!OperatingSystem.IsWindows())
+            {
+                // A temporary left by an older run keeps its mode on Create; tighten it before it takes the file's place.
+                File.SetUnixFileMode(tmp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
             File.Move(tmp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -22,6 +22,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private int characterLimit;
 
     [Serialized]
+    private bool password;
+
+    [Serialized]
     private float caretBlinkRate = 0.85f;
 
     [Serialized]
@@ -83,6 +86,17 @@ public sealed class InputField : Selectable, IPointerClickHandler
         {
             characterLimit = Math.Max(0, value);
             SetText(text, true);
+        }
+    }
+
+    /// <summary>Shows one "*" for each character instead of the text (the text itself is kept as typed).</summary>
+    public bool Password
+    {
+        get => password;
+        set
+        {
+            password = value;
+            ShowText();
         }
     }
 
@@ -249,7 +263,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
         if (textComponent is not null)
         {
-            textComponent.Value = text;
+            textComponent.Value = password ? new string('*', text.Length) : text;
         }
         if (placeholder is not null)
         {

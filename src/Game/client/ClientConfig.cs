@@ -104,9 +104,20 @@ public class ClientConfig
     public static ClientConfig Load()
     {
         var config = new ClientConfig();
-        config.Set(ReadBase());
+        var data = ReadBase();
+        if (BaseOverrides is { } overrides)
+        {
+            foreach (var key in overrides.Keys)
+            {
+                data[key] = overrides[key];
+            }
+        }
+        config.Set(data);
         return config;
     }
+
+    /// <summary>Base values the program's options put over the shipped ones (the desktop's "--tv" sets "TVMode"); none leaves the base as shipped.</summary>
+    public static JObject? BaseOverrides { get; set; }
 
     /// <summary>The resource text of a plain configuration: its compact JSON, DES-encrypted with the default key.</summary>
     /// <exception cref="InvalidDataException">The text is not a JSON object.</exception>

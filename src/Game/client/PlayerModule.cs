@@ -115,6 +115,12 @@ public sealed class PlayerModule : BaseModule
     public void WatchAD(Action<bool>? action)
     {
         var ads = Client.Ins?.Ads;
+        // On a TV the own ad network takes the place of the host's videos while its hide window allows.
+        if (ads is { OrvelAds: not null, IsOrvelAdReady: true })
+        {
+            ads.ShowOrvelAd(action);
+            return;
+        }
         if (ads is null || !ads.IsVideoReady(""))
         {
             ShowTipHook(LocalizedUtil.T("GAMECLIENT_PLAYERMODULE_WATCHAD"));

@@ -21,6 +21,17 @@ public sealed class AdsModule : BaseModule
     /// <summary>The remove-ads flag handed to the host by <see cref="UpdateAdsConfig"/>.</summary>
     public bool IsRemoveAds;
 
+    /// <summary>The own ad network's client; made in <see cref="Ready"/>, in TV mode only.</summary>
+    public OrvelAds? OrvelAds;
+
+    /// <summary>The own network's current ad (TV mode only).</summary>
+    public OrvelAdInfo? OrvelAdInfo => OrvelAds?.AdInfo;
+
+    /// <summary>The own network's hide window lets ads show now (TV mode only).</summary>
+    public bool IsOrvelAdReady => OrvelAds?.IsShow() ?? false;
+
+    private static bool TVMode => Client.Ins?.Config.TVMode ?? false;
+
     private bool bannerFailed;
 
     private static NativeModule Native => Client.Ins?.Native ?? throw new InvalidOperationException("no client: ads need the host bridge");
@@ -35,9 +46,55 @@ public sealed class AdsModule : BaseModule
         }
     }
 
-    /// <summary>Nothing to do: the level manager reaches <see cref="ShowReturnInter"/> through the game's hooks.</summary>
+    /// <summary>In TV mode, makes the own ad network's client, which fetches the first ad.</summary>
     public void Ready()
     {
+        if (TVMode)
+        {
+            OrvelAds = new OrvelAds();
+            OrvelAds.Init();
+        }
+    }
+
+    /// <summary>
+    /// In TV mode, the own-ad dialog with <paramref name="onReward"/>: at once for a held ad not yet
+    /// rewarded, else after fetching one (a failure is told as a tip and <paramref name="onReward"/> hears
+    /// false). Outside TV mode nothing happens and the handler is never called.
+    /// </summary>
+    public void ShowOrvelAd(Action<bool>? onReward)
+    {
+        if (!TVMode || OrvelAds is null)
+        {
+            return;
+        }
+        if (OrvelAds.AdInfo is { IsRewarded: false })
+        {
+            OrvelAdDialog.Show(onReward);
+            return;
+        }
+        WaitTip.Show();
+        OrvelAds.GetAd((ok, _, error) =>
+        {
+            WaitTip.Hide();
+            if (ok)
+            {
+                OrvelAdDialog.Show(onReward);
+            }
+            else
+            {
+                CommonTip.Show(error);
+                onReward?.Invoke(false);
+            }
+        });
+    }
+
+    /// <summary>The own-ad dialog closed: in TV mode the next ad is fetched.</summary>
+    public void CloseOrvelAd()
+    {
+        if (TVMode)
+        {
+            OrvelAds?.GetAd(null);
+        }
     }
 
     public void Destroy()

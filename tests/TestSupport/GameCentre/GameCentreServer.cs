@@ -18,7 +18,7 @@ namespace TestSupport.GameCentre;
 /// <summary>
 /// A game-centre server on 127.0.0.1 (Kestrel). Every POST under "/api/" carries {"P": object} as
 /// compact JSON, compressed as raw DEFLATE; the server inflates it, records it, and answers with the next
-/// reply scripted for that action, or else from its <see cref="Shop"/>. "POST /store/pay" with an order id
+/// reply scripted for that action, or else from its <see cref="Shop"/>. The account and own-ad services (<see cref="Orvel"/>) answer on the same address. "POST /store/pay" with an order id
 /// as its body is the store's word that an order was paid. Faults: a 500, text that is not JSON, {}, an
 /// "E" reply, a delay, a stall, a connection cut mid-reply; <see cref="RefusedBaseUrl"/> gives an address
 /// where nothing listens. The update check and the patch files are answered by <see cref="Update"/>.
@@ -44,6 +44,9 @@ public sealed class GameCentreServer : IAsyncDisposable, IDisposable
 
     /// <summary>What the server answers when no reply is scripted.</summary>
     public GameCentreShop Shop { get; } = new();
+
+    /// <summary>The account and own-ad services on the same address.</summary>
+    public TestSupport.Orvel.OrvelService Orvel { get; } = new();
 
     /// <summary>Every request under "/api/", in arrival order.</summary>
     public ConcurrentQueue<GameCentreRequest> Requests { get; } = new();
@@ -110,6 +113,11 @@ public sealed class GameCentreServer : IAsyncDisposable, IDisposable
         var path = context.Request.Path.Value ?? "";
         if (await Update.TryHandle(context))
         {
+            return;
+        }
+        if (TestSupport.Orvel.OrvelService.Serves(path))
+        {
+            await Orvel.Handle(context, Send);
             return;
         }
         if (context.Request.Method == "POST" && path == "/store/pay")
