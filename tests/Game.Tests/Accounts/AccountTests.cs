@@ -232,9 +232,11 @@ public sealed class AccountTests : IDisposable
         Assert.Equal("a&b=c d", JObject.OptParse(Uri.UnescapeDataString(query))["username"].OptString());
     }
 
+    // The client's start waits for an auto-login over a real socket, so the first frames are paced in real time.
     private MenuGame Start()
     {
         var game = new MenuGame(data.FullName, bridged: true);
+        NetworkWait.Until(() => game.Frames(1), () => Client.Ins is { Inited: true } client && MenuGame.InThisRun(client), "the client's start");
         game.UntilMainScreen();
         return game;
     }
