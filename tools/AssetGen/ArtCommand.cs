@@ -23,10 +23,18 @@ public sealed class ArtCommand : IGeneratorCommand
             new("Preview", AccessoryArt.Previews().Concat(PetalArt.Previews()).ToList()),
             new("Accessory", AccessoryArt.SceneSprites().ToList()),
         ];
-        var backgrounds = ThemeArt.Pictures().ToList();
-        foreach (var picture in backgrounds)
+        var themes = ThemeArt.Pictures().ToList();
+        var backgrounds = themes.Select(t => t.Picture).ToList();
+        for (var i = 0; i < themes.Count; i++)
         {
+            var (picture, plants) = themes[i];
             output.WriteBytes(OutputTree.Resources + "Bgs/" + picture.Name + ".png", PngEncoding.Encode(picture.Bitmap));
+            TemplateWriter.WriteBackground(output, i, plants, ThemePlants.GrassColor(ThemeArt.Looks[i]));
+        }
+        var plantPictures = ThemePlants.Pictures().ToList();
+        foreach (var plant in plantPictures)
+        {
+            output.WriteBytes(OutputTree.Resources + "Plants/" + plant.Name + ".png", PngEncoding.Encode(plant.Bitmap));
         }
         foreach (var atlas in atlases)
         {
@@ -42,7 +50,7 @@ public sealed class ArtCommand : IGeneratorCommand
         {
             output.WriteBytes(OutputTree.Resources + "EffectFlower/" + petal.Name + ".png", PngEncoding.Encode(petal.Bitmap));
         }
-        SheetSection[] sections = [.. atlases, new("EffectFlower", petals, 100, 100), new("Bgs and Images", [.. backgrounds, loading], 216, 384)];
+        SheetSection[] sections = [.. atlases, new("EffectFlower", petals, 100, 100), new("Bgs and Images", [.. backgrounds, loading], 216, 384), new("Plants", plantPictures, 100, 90)];
         WriteTemplates(output);
         using var sheet = ContactSheet.Draw(sections, fonts.Latin);
         output.WriteBytes("docs/art.png", PngEncoding.Encode(sheet));

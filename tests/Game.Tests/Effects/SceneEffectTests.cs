@@ -165,3 +165,29 @@ public class SceneEffectTests
         public int GetHashCode(Vector4 v) => 0;
     }
 }
+
+public class ThemePlantTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_theme_s_trees_and_grass_stand_on_its_picture_and_sway_by_their_own_shaders(int theme)
+    {
+        using var fixture = new TestSupport.HeadlessHost(TestSupport.HeadlessHost.ShippedResources);
+        fixture.Host.Runtime.Screen.SetSize(540, 960);
+        var canvas = new GameObject("Canvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        var bg = EngineObject.Instantiate(Engine.Resources.Load<GameObject>($"Bgs/Bg{theme}")!, canvas.Transform);
+        fixture.Host.RunFrames(2);
+
+        var plants = bg.Transform.Find("Plants")!.GameObject.GetComponentsInChildren<Image>(true);
+        Assert.NotEmpty(plants);
+        Assert.All(plants, p => Assert.Equal(p.Name.StartsWith("Tree", StringComparison.Ordinal) ? "Nature/Tree" : "Nature/Grass", p.Material.ShaderName));
+        Assert.All(plants, p => Assert.NotNull(p.Sprite));
+        var shaders = fixture.Host.Recording!.LastFrame.Select(d => d.Material?.ShaderName).ToHashSet();
+        Assert.Contains("Nature/Tree", shaders);
+        Assert.True(fixture.Host.Runtime.ShaderGlobals.TryGetVector(AtsMobileVegatation.WindName, out _));
+    }
+}

@@ -39,9 +39,16 @@ public static class ThemeArt
             [C("#B9DDA0"), C("#A0CF86"), C("#86BE6E")], ThemeTree.Blossom, [C("#F59AB8"), C("#FFC3D6")], ThemeDrift.Petals, false),
     ];
 
-    /// <summary>The full-screen pictures, named by the file they are written to.</summary>
-    public static IEnumerable<Sprite> Pictures() =>
-        Looks.Select((look, i) => new Sprite(string.Create(CultureInfo.InvariantCulture, $"Bg{i}Image"), Surface.Paint(Width, Height, c => Paint(c, look, i))));
+    /// <summary>
+    /// The full-screen pictures, named by the file they are written to, without their trees and grass: those
+    /// stand on them as sprites of their own (<see cref="ThemePlants"/>), so that they can sway.
+    /// </summary>
+    public static IEnumerable<(Sprite Picture, List<PlantSpot> Plants)> Pictures() => Looks.Select((look, i) =>
+    {
+        var plants = new List<PlantSpot>();
+        var picture = new Sprite(string.Create(CultureInfo.InvariantCulture, $"Bg{i}Image"), Surface.Paint(Width, Height, c => Paint(c, look, i, plants)));
+        return (picture, plants);
+    });
 
     /// <summary>Sprites "bg_0" to "bg_7": each theme in miniature in a rounded white frame.</summary>
     public static IEnumerable<Sprite> Icons() => Looks.Select((look, i) =>
@@ -59,8 +66,8 @@ public static class ThemeArt
             Stroke(c, path, 7, SKColors.White);
         })));
 
-    /// <summary>Paints a theme into a 1080x1920 canvas.</summary>
-    public static void Paint(SKCanvas c, ThemeLook look, int seed)
+    /// <summary>Paints a theme into a 1080x1920 canvas; with <paramref name="plants"/> its trees and grass are listed there instead of painted.</summary>
+    public static void Paint(SKCanvas c, ThemeLook look, int seed, List<PlantSpot>? plants = null)
     {
         var rng = new Rng(1000 + (ulong)seed);
         using var sky = new SKPath();
@@ -79,12 +86,12 @@ public static class ThemeArt
         else
         {
             PaintHill(c, 1230, 70, look.Hills[0], rng);
-            PaintTrees(c, look, rng, 1250, 0.55f, 7);
+            PaintTrees(c, look, rng, 1250, 0.55f, 7, plants);
         }
         PaintHill(c, 1420, 60, look.Hills[1], rng);
-        PaintTrees(c, look, rng, 1450, 0.85f, 4);
+        PaintTrees(c, look, rng, 1450, 0.85f, 4, plants);
         PaintHill(c, 1640, 50, look.Hills[2], rng);
-        PaintGround(c, look, rng);
+        PaintGround(c, look, rng, plants);
         PaintDrift(c, look, rng);
     }
 
@@ -178,14 +185,22 @@ public static class ThemeArt
         }
     }
 
-    private static void PaintTrees(SKCanvas c, ThemeLook look, Rng rng, float baseY, float scale, int count)
+    private static void PaintTrees(SKCanvas c, ThemeLook look, Rng rng, float baseY, float scale, int count, List<PlantSpot>? plants)
     {
         for (var i = 0; i < count; i++)
         {
             var x = (i + 0.5f) * Width / count + rng.Range(-50, 50);
             var s = scale * rng.Range(0.8f, 1.15f);
-            var color = look.TreeColors[i % look.TreeColors.Length];
-            PaintTree(c, look.Tree, x, baseY + rng.Range(0, 40), s, color);
+            var colorIndex = i % look.TreeColors.Length;
+            var y = baseY + rng.Range(0, 40);
+            if (plants is null)
+            {
+                PaintTree(c, look.Tree, x, y, s, look.TreeColors[colorIndex]);
+            }
+            else
+            {
+                plants.Add(new PlantSpot(PlantKind.Tree, colorIndex, x, y, s));
+            }
         }
     }
 
@@ -255,7 +270,7 @@ public static class ThemeArt
         }
     }
 
-    private static void PaintGround(SKCanvas c, ThemeLook look, Rng rng)
+    private static void PaintGround(SKCanvas c, ThemeLook look, Rng rng, List<PlantSpot>? plants)
     {
         for (var i = 0; i < 26; i++)
         {
@@ -277,7 +292,14 @@ public static class ThemeArt
                     }
                     else
                     {
-                        PaintTuft(c, x, y, look.Hills[2].Darker(0.15f));
+                        if (plants is null)
+                        {
+                            PaintTuft(c, x, y, look.Hills[2].Darker(0.15f));
+                        }
+                        else
+                        {
+                            plants.Add(new PlantSpot(PlantKind.Grass, 0, x, y, 1f));
+                        }
                         if (i % 3 == 0)
                         {
                             PaintFlower(c, x + 20, y - 10, 10, i % 2 == 0 ? Palette.Berry.Lighter(0.3f) : Colors.Hex("#FFF5C0"));
@@ -288,7 +310,8 @@ public static class ThemeArt
         }
     }
 
-    private static void PaintTuft(SKCanvas c, float x, float y, SKColor color)
+    /// <summary>Three blades of grass standing on (x, y).</summary>
+    public static void PaintTuft(SKCanvas c, float x, float y, SKColor color)
     {
         using var tuft = new Glyph()
             .AddStroke(Glyph.Line(new(x, y), new(x - 10, y - 26)), 6)
