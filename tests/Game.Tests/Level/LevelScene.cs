@@ -23,7 +23,7 @@ internal sealed class LevelScene : IDisposable
 
     public LevelScene()
     {
-        CopyResources("Atlas", "Maps", "Bgs", "BG.png", "BG.atlas.json", "ClientConfig.txt");
+        CopyResources("Atlas", "Maps", "Bgs", "Plants", "BG.png", "BG.atlas.json", "ClientConfig.txt");
         Runtime.Screen.SetSize(1080, 1920);
         Input = new ScriptedInput();
         Runtime.Input.Backend = Input;
