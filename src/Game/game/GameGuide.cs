@@ -17,6 +17,9 @@ public sealed class GameGuide : Behaviour
     private const float HandCycle = 1.6f;
     private const float HandTravel = 1.0f;
 
+    /// <summary>Where a tip stands in map space: above the board's top row.</summary>
+    private const float TipHeight = 1060;
+
     /// <summary>The pieces of the lesson, in step order.</summary>
     public List<BoxBase> boxBases = [];
 
@@ -145,11 +148,10 @@ public sealed class GameGuide : Behaviour
         marker.LocalPosition = DragMath.CellToLocal(targetPos[step]);
         foreach (var tip in guide.Tips.Where(t => t.Step == step))
         {
-            // The tip stands on a dark pill above the board's top row or below its bottom one, away from the marker.
+            // The tip stands on a dark pill above the board, centred on it, whichever cell its marker is on.
             var pill = Picture(marker, "Tip", atlas?.GetSprite("toast"), new Vector2(820, 150));
             pill.GetComponent<Image>()!.Type = ImageType.Sliced;
-            var above = targetPos[step].Y < 3;
-            pill.LocalPosition = new Vector3(Board.BoxSize * (2.5f - targetPos[step].X), above ? 1060 - 170 * targetPos[step].Y : -260, 0);
+            pill.LocalPosition = new Vector3(Board.BoxSize * (2.5f - targetPos[step].X), TipHeight - Board.BoxSize * targetPos[step].Y, 0);
             var label = Node(pill, "Text", new Vector2(760, 130));
             var text = label.GameObject.AddComponent<Text>();
             text.FontSize = 50;
