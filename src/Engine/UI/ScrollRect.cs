@@ -273,7 +273,7 @@ public sealed class ScrollRect : UIElement, IBeginDragHandler, IDragHandler, IEn
                 if (movementType == MovementType.Elastic && offset[axis] != 0)
                 {
                     var speed = velocity[axis];
-                    position[axis] = SmoothDamp(position[axis], position[axis] + offset[axis], ref speed, elasticity, dt);
+                    position[axis] = Spring.SmoothDamp(position[axis], position[axis] + offset[axis], ref speed, elasticity, dt);
                     velocity[axis] = Math.Abs(speed) < 1f ? 0f : speed;
                 }
                 else if (inertia)
@@ -484,22 +484,4 @@ public sealed class ScrollRect : UIElement, IBeginDragHandler, IDragHandler, IEn
 
     private static float RubberDelta(float overStretching, float viewSize) =>
         (1f - 1f / (Math.Abs(overStretching) * 0.55f / viewSize + 1f)) * viewSize * Math.Sign(overStretching);
-
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = Math.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * dt;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        var output = target + (change + temp) * exp;
-        if (target - current > 0f == output > target)
-        {
-            output = target;
-            velocity = 0f;
-        }
-        return output;
-    }
 }

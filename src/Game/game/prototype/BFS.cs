@@ -6,23 +6,8 @@ using Game;
 /// A demonstration of breadth-first search on an empty 6 by 6 grid from (0, 5) to (5, 1), written to the
 /// log when its object is created: every newly reached cell, then the number of cells reached.
 /// </summary>
-public sealed class BFS : Behaviour
+public sealed class BFS : GridSearchDemo
 {
-    public Cell goalPos = new(5, 1);
-
-    public int row = 6;
-
-    public int column = 6;
-
-    public int[,] map = new int[6, 6];
-
-    public int[,] checkedMap = new int[6, 6];
-
-    /// <summary>Left, up, right, down.</summary>
-    public Cell[] directions = [new(-1, 0), new(0, 1), new(1, 0), new(0, -1)];
-
-    public int step;
-
     public Queue<Cell> queue = new();
 
     /// <summary>Nothing is printed beyond the log lines of the search.</summary>
@@ -30,7 +15,7 @@ public sealed class BFS : Behaviour
     {
     }
 
-    protected override void Awake() => Search(new Cell(0, 5));
+    protected override void Awake() => Search(Origin);
 
     private void Search(Cell start)
     {
@@ -41,8 +26,7 @@ public sealed class BFS : Behaviour
             var current = queue.Dequeue();
             foreach (var d in directions)
             {
-                var next = current + d;
-                if (next.X < 0 || next.X >= column || next.Y < 0 || next.Y >= row || checkedMap[next.X, next.Y] != 0)
+                if (!TryNext(current, d, out var next))
                 {
                     continue;
                 }

@@ -183,7 +183,7 @@ public sealed class PosBoxBase : Behaviour, IPointerDownHandler, IBeginDragHandl
                 var v = velocity[axis];
                 if (o[axis] != 0f)
                 {
-                    p[axis] = SmoothDamp.Step(p[axis], p[axis] + o[axis], ref v, mElasticity, dt);
+                    p[axis] = Spring.SmoothDamp(p[axis], p[axis] + o[axis], ref v, mElasticity, dt);
                 }
                 else
                 {
