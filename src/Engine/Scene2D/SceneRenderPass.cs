@@ -61,7 +61,8 @@ internal sealed class SceneRenderPass : IRenderPass
             visible.Clear();
             for (var i = 0; i < all.Count; i++)
             {
-                if (all[i] is Behaviour { IsActiveAndEnabled: true } b && (camera.CullingMask & (1 << b.GameObject.Layer)) != 0)
+                if (all[i] is Behaviour { IsActiveAndEnabled: true } b && (camera.CullingMask & (1 << b.GameObject.Layer)) != 0
+                    && WithinCullDistance(camera, b))
                 {
                     visible.Add(new Entry(runtime.SortingLayers.OrderOf(all[i].SortingLayerID), all[i].SortingOrder, i, all[i]));
                 }
@@ -78,6 +79,13 @@ internal sealed class SceneRenderPass : IRenderPass
 
     private static int CompareEntries(Entry a, Entry b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
+
+    /// <summary>A layer's cull distance of 0 draws it as far as the camera sees.</summary>
+    private static bool WithinCullDistance(Camera camera, Behaviour b)
+    {
+        var limit = camera.LayerCullDistances.Length > b.GameObject.Layer ? camera.LayerCullDistances[b.GameObject.Layer] : 0f;
+        return limit <= 0f || System.Numerics.Vector3.Distance(camera.Transform.Position, b.Transform.Position) <= limit;
+    }
 
     private readonly record struct Entry(int Layer, int Order, int Index, ISceneDrawable Drawable);
 }

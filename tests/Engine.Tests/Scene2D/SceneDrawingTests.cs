@@ -82,6 +82,23 @@ public sealed class SceneDrawingTests : IDisposable
         Assert.Empty(t.Host.Recording!.LastFrame);
     }
 
+    [Fact]
+    public void A_layer_cull_distance_hides_that_layers_objects_beyond_it()
+    {
+        var near = Sprite("near", 0, new Vector2(1, 1));
+        var far = Sprite("far", 0, new Vector2(1, 1));
+        var other = Sprite("other layer", 0, new Vector2(1, 1));
+        (near.GameObject.Layer, far.GameObject.Layer) = (8, 8);
+        near.Transform.LocalPosition = new Vector3(2, 0, 0);
+        far.Transform.LocalPosition = new Vector3(4, 0, 0);
+        other.Transform.LocalPosition = new Vector3(4, 0, 0);
+        camera.LayerCullDistances[8] = 3;
+
+        t.Frame();
+
+        Assert.Equal(2, t.Host.Recording!.LastFrame.Count);
+    }
+
     private static SpriteRenderer Sprite(string name, int order, Vector2 size)
     {
         var r = new GameObject(name).AddComponent<SpriteRenderer>();
