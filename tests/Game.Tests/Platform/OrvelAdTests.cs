@@ -1,0 +1,189 @@
+using Engine;
+using Game.Tests.GameCentre;
+using Game.Tests.Screens;
+using GameClient;
+using KelvoPlugin.Data.Json;
+using KelvoPlugin.Localization;
+using TestSupport.GameCentre;
+using TestSupport.Orvel;
+using UI;
+
+namespace Game.Tests.Platform;
+
+using Client = GameClient.Client;
+
+/// <summary>The own ad network in TV mode against the loopback own-ad server.</summary>
+[Collection(GameCentreCollection.Name)]
+public sealed class OrvelAdTests : IDisposable
+{
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("nestward-orvel-");
+    private readonly GameCentreServer server = GameCentreServer.Start();
+
+    public OrvelAdTests() => OrvelAds.BASE_URL = server.BaseUrl;
+
+    private OrvelService Orvel => server.Orvel;
+
+    public void Dispose()
+    {
+        ClientConfig.BaseOverrides = null;
+        OrvelAds.BASE_URL = "";
+        server.Dispose();
+        data.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void In_tv_mode_a_rewarded_video_is_the_own_ad_with_its_picture_and_code_and_the_reward_is_claimed_once()
+    {
+        using var game = Start(tv: true);
+        var ads = Client.Ins!.Ads;
+        Wait(game, () => ads.OrvelAdInfo is not null, "the first ad");
+        var fetch = Orvel.RequestsFor(OrvelAds.GetAdPath).Single();
+        Assert.Equal(["app_id", "udid"], fetch.Fields.Select(f => f.Key));
+        Assert.Equal(Client.Ins.Native.GetDeviceID(), fetch["udid"]);
+        var coins = Client.Ins.Player.Coin;
+
+        Client.Ins.Player.WatchADForCoins(30, null);
+        game.Frames(3);
+        var dialog = MenuGame.Shown<OrvelAdDialog>().Single();
+        Wait(game, () => dialog.Shown.Picture is not null, "the ad's picture");
+
+        var (picture, code) = dialog.Shown;
+        Assert.Equal((512, 512), (picture!.Width, picture.Height));
+        Assert.Equal(ads.OrvelAdInfo!.ADUrl, global::Desktop.Host.CodeReader.Read(code!.Width, code.Height, code.Pixels));
+        Assert.False(dialog.BackShown);
+        game.Run(3.1);
+        Assert.True(dialog.BackShown);
+
+        dialog.RewardButton!.OnClick.Invoke();
+        Wait(game, () => MenuGame.Shown<OrvelAdDialog>().Count == 0, "the dialog to close after the reward");
+        var claim = Orvel.RequestsFor(OrvelAds.GetRewardPath).Single();
+        Assert.Equal(["app_id", "udid", "adv_id"], claim.Fields.Select(f => f.Key));
+        Assert.Equal("101", claim["adv_id"]);
+        Assert.Equal(coins + 30, Client.Ins.Player.Coin);
+        // Closing fetches the next ad.
+        Wait(game, () => ads.OrvelAdInfo?.ID == 102, "the next ad");
+    }
+
+    [Fact]
+    public void A_claimed_ad_says_so_without_asking_the_server_again()
+    {
+        using var game = Start(tv: true);
+        var ads = Client.Ins!.Ads;
+        Wait(game, () => ads.OrvelAdInfo is not null, "the first ad");
+        ads.OrvelAdInfo!.IsRewarded = true;
+
+        OrvelAdDialog.Show(null);
+        game.Frames(3);
+        MenuGame.Shown<OrvelAdDialog>().Single().GetReward();
+        game.Frames(2);
+
+        Assert.Equal(LocalizedUtil.T(LString.UI_ORVELADDIALOG), MenuGame.Shown<CommonTip>().Single().Content!.Value);
+        Assert.Empty(Orvel.RequestsFor(OrvelAds.GetRewardPath));
+    }
+
+    public static TheoryData<GameCentreReply, string> FailedFetches() => new()
+    {
+        { GameCentreReply.Raw("{\"code\":0,\"msg\":\"no ad\",\"data\":{}}"), "no ad" },
+        { GameCentreReply.NotJson, OrvelAds.EmptyReply },
+        { GameCentreReply.Raw("{\"code\":2}"), LString.GAMECLIENT_ORVELADS },
+        { GameCentreReply.Raw("{\"msg\":\"x\"}"), "the reply has no numeric \"code\"" },
+        { GameCentreReply.Raw("{\"code\":1,\"data\":{\"id\":\"seven\"}}"), "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedFetches))]
+    public void A_failed_fetch_keeps_the_held_ad_and_tells_its_reason_once(GameCentreReply reply, string reason)
+    {
+        using var game = Start(tv: true);
+        var ads = Client.Ins!.Ads;
+        Wait(game, () => ads.OrvelAdInfo is not null, "the first ad");
+        var held = ads.OrvelAdInfo;
+        Orvel.Script(OrvelAds.GetAdPath, reply);
+        var answers = new List<(bool, string)>();
+
+        ads.OrvelAds!.GetAd((ok, _, error) => answers.Add((ok, error)));
+        Wait(game, () => answers.Count > 0, "the answer");
+        game.Frames(3);
+
+        var (ok, error) = Assert.Single(answers);
+        Assert.False(ok);
+        if (reason.Length > 0)
+        {
+            Assert.Equal(reason.StartsWith("GAMECLIENT", StringComparison.Ordinal) ? LocalizedUtil.T(reason) : reason, error);
+        }
+        Assert.Same(held, ads.OrvelAdInfo);
+    }
+
+    [Fact]
+    public void A_show_after_a_failed_fetch_tips_and_hears_false_and_outside_tv_mode_nothing_is_heard()
+    {
+        using (var game = Start(tv: true))
+        {
+            var ads = Client.Ins!.Ads;
+            Wait(game, () => ads.OrvelAdInfo is not null, "the first ad");
+            ads.OrvelAdInfo!.IsRewarded = true;
+            Orvel.Script(OrvelAds.GetAdPath, GameCentreReply.Raw("{\"code\":0,\"msg\":\"暂无广告\"}"));
+            var heard = new List<bool>();
+
+            ads.ShowOrvelAd(heard.Add);
+            Wait(game, () => heard.Count > 0, "the answer");
+
+            Assert.Equal([false], heard);
+            Assert.Equal("暂无广告", MenuGame.Shown<CommonTip>().Single().Content!.Value);
+            Assert.Empty(MenuGame.Shown<OrvelAdDialog>());
+        }
+        ClientConfig.BaseOverrides = null;
+        using var plain = Start(tv: false);
+        var calls = new List<bool>();
+        Client.Ins!.Ads.ShowOrvelAd(calls.Add);
+        plain.Frames(10);
+        Assert.Empty(calls);
+        Assert.Null(Client.Ins.Ads.OrvelAds);
+    }
+
+    [Fact]
+    public void The_picture_is_cached_so_a_second_load_and_the_next_run_do_not_download_it_again_and_a_failed_one_leaves_none()
+    {
+        Orvel.Ads.RemoveAt(1);
+        using (var game = Start(tv: true))
+        {
+            var ads = Client.Ins!.Ads;
+            Wait(game, () => ads.OrvelAdInfo is not null, "the first ad");
+            var info = ads.OrvelAdInfo!;
+            var loaded = 0;
+            info.LoadADTextureAysnc(() => loaded++);
+            Wait(game, () => loaded == 1, "the picture");
+            info.LoadADTextureAysnc(() => loaded++);
+            Assert.Equal(2, loaded);
+            Assert.Single(Orvel.PictureRequests);
+            Assert.NotNull(info.QRCodeTexture);
+        }
+        using (var again = Start(tv: true))
+        {
+            var ads = Client.Ins!.Ads;
+            Wait(again, () => ads.OrvelAdInfo is not null, "the first ad of the next run");
+            var info = ads.OrvelAdInfo!;
+            info.LoadADTexture();
+            Assert.NotNull(info.ADTexture);
+            Assert.Single(Orvel.PictureRequests);
+
+            var broken = new OrvelAdInfo(new JObject { { "id", 9 }, { "type", 2 }, { "url", "https://nestward.example/x" }, { "img", server.BaseUrl + "/img/ad/none.png" } });
+            broken.LoadADTexture();
+            Assert.Null(broken.ADTexture);
+            Assert.Null(broken.QRCodeTexture);
+            Assert.Contains("Download Texture Fail! Error:", again.Logs, StringComparison.Ordinal);
+        }
+    }
+
+    private MenuGame Start(bool tv)
+    {
+        ClientConfig.BaseOverrides = tv ? new JObject { { "TVMode", true } } : null;
+        var game = new MenuGame(data.FullName, bridged: true);
+        game.App!.On("isVideoAdsReady", _ => (HostValue?)false);
+        game.UntilMainScreen();
+        return game;
+    }
+
+    private static void Wait(MenuGame game, Func<bool> condition, string what) =>
+        NetworkWait.Until(() => game.Frames(1), condition, what);
+}
