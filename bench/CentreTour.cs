@@ -170,25 +170,4 @@ public sealed class CentreTour : IBenchCommand
             yield return f;
         }
     }
-
-    /// <summary>Taps a child of the open dialog <typeparamref name="T"/> once the dialog is up.</summary>
-    private static IEnumerable<int> TapIn<T>(ScriptedInput input, string path)
-        where T : Component
-    {
-        T? Open() => EngineObject.FindObjectsOfType<T>().FirstOrDefault(d => d.GameObject.ActiveInHierarchy);
-        while (Open()?.Transform.Find(path) is not { } target || !target.GameObject.ActiveInHierarchy)
-        {
-            yield return 0;
-        }
-        foreach (var f in Tap(input, Open()!.Transform.Find(path)!))
-        {
-            yield return f;
-        }
-    }
-
-    private static IEnumerable<int> Shot(string? folder, string name, string what) => Then(() =>
-    {
-        TourSteps.Shot(folder, name);
-        Console.WriteLine($"  {name}: {what}");
-    });
 }

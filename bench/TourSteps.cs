@@ -75,4 +75,25 @@ public static class TourSteps
     public static Transform? FindButton(string name) =>
         EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.Name == name && b.Interactable && b.GameObject.ActiveInHierarchy)?.Transform;
     public static Vector2 ScreenOf(Transform t) => RectTransformUtility.WorldToScreenPoint((RectTransform)t, t.Position);
+
+    /// <summary>Taps a child of the open dialog <typeparamref name="T"/> once the dialog is up.</summary>
+    public static IEnumerable<int> TapIn<T>(ScriptedInput input, string path)
+        where T : Component
+    {
+        T? Open() => EngineObject.FindObjectsOfType<T>().FirstOrDefault(d => d.GameObject.ActiveInHierarchy);
+        while (Open()?.Transform.Find(path) is not { } target || !target.GameObject.ActiveInHierarchy)
+        {
+            yield return 0;
+        }
+        foreach (var f in Tap(input, Open()!.Transform.Find(path)!))
+        {
+            yield return f;
+        }
+    }
+
+    public static IEnumerable<int> Shot(string? folder, string name, string what) => Then(() =>
+    {
+        Shot(folder, name);
+        Console.WriteLine($"  {name}: {what}");
+    });
 }
