@@ -47,7 +47,7 @@ public sealed class AccountTests : IDisposable
         screen.RegisterCheck!.IsOn = true;
 
         screen.Button("Register/Btn_Register").OnClick.Invoke();
-        Wait(game, () => screen.ShownPanel == ZunoUIType.BindCard, "the verification panel");
+        game.UntilOnline(() => screen.ShownPanel == ZunoUIType.BindCard, "the verification panel");
 
         var sent = Orvel.RequestsFor(ZunoLogin.RegisterPath).Single();
         Assert.Equal(["username", "pwd", "appid", "device", "version"], sent.Fields.Select(f => f.Key));
@@ -58,7 +58,7 @@ public sealed class AccountTests : IDisposable
 
         Type(screen, ("CardName", "王小明"), ("CardID", "11010519491231002X"));
         screen.Button("BindCard/Btn_BindCard").OnClick.Invoke();
-        Wait(game, () => results.Count == 1, "the result");
+        game.UntilOnline(() => results.Count == 1, "the result");
         game.Frames(3);
 
         var bind = Orvel.RequestsFor(ZunoLogin.BindCardPath).Single();
@@ -84,7 +84,7 @@ public sealed class AccountTests : IDisposable
             Type(screen, ("LoginUserName", "tree_top"), ("LoginPassword", "branch99"));
             screen.LoginCheck!.IsOn = true;
             screen.Button("Login/Btn_Login").OnClick.Invoke();
-            Wait(game, () => results.Count == 1, "the login");
+            game.UntilOnline(() => results.Count == 1, "the login");
             Assert.NotNull(results[0]);
             Assert.Equal("branch99", ZunoLogin.Password);
             var stored = PlayerPrefsAES.GetString(ZunoLogin.ZUNO_PASSWORD, "") ?? "";
@@ -102,7 +102,7 @@ public sealed class AccountTests : IDisposable
 
         ZunoLogin.Reset();
         using var again = Start();
-        Wait(again, () => Client.Ins!.Login.LoginData is not null, "the auto-login");
+        again.UntilOnline(() => Client.Ins!.Login.LoginData is not null, "the auto-login");
         var auto = Orvel.RequestsFor(ZunoLogin.LoginPath).Last();
         Assert.Equal(["username", "pwd", "appid", "device", "version"], auto.Fields.Select(f => f.Key));
         Assert.Equal(("tree_top", "branch99"), (auto["username"], auto["pwd"]));
@@ -148,7 +148,7 @@ public sealed class AccountTests : IDisposable
         var screen = Open(game, ZunoUIType.Login, results.Add);
 
         screen.Button("Login/Btn_QuickLogin").OnClick.Invoke();
-        Wait(game, () => Tip() is not null, "the tip");
+        game.UntilOnline(() => Tip() is not null, "the tip");
 
         var sent = Orvel.RequestsFor(ZunoLogin.VisitorPath).Single();
         Assert.Equal(["appid", "device", "version"], sent.Fields.Select(f => f.Key));
@@ -170,7 +170,7 @@ public sealed class AccountTests : IDisposable
         Orvel.Script(ZunoLogin.VisitorPath, GameCentreReply.Raw("{\"code\":0,\"data\":{\"token\":\"t-2\",\"open_id\":\"o-2\"}}"));
 
         ZunoLogin.QuickLogin(r => result = r);
-        Wait(game, () => result is not null, "the reply");
+        game.UntilOnline(() => result is not null, "the reply");
 
         Assert.Equal(("kept_name", "t-2", "o-2", false), (ZunoLogin.Username, ZunoLogin.Token, ZunoLogin.OpenID, ZunoLogin.isBindCard));
         Assert.Equal("{\"type\":\"orvel\",\"appid\":\"\",\"openid\":\"o-2\",\"token\":\"t-2\"}", result!.ToString());
@@ -236,7 +236,7 @@ public sealed class AccountTests : IDisposable
     private MenuGame Start()
     {
         var game = new MenuGame(data.FullName, bridged: true);
-        NetworkWait.Until(() => game.Frames(1), () => Client.Ins is { Inited: true } client && MenuGame.InThisRun(client), "the client's start");
+        game.UntilOnline(() => Client.Ins is { Inited: true } client && MenuGame.InThisRun(client), "the client's start");
         game.UntilMainScreen();
         return game;
     }
@@ -255,9 +255,6 @@ public sealed class AccountTests : IDisposable
             screen.Field(field)!.Value = text;
         }
     }
-
-    private static void Wait(MenuGame game, Func<bool> condition, string what) =>
-        NetworkWait.Until(() => game.Frames(1), condition, what);
 
     private static string? Tip() => MenuGame.Shown<CommonTip>().SingleOrDefault()?.Content?.Value;
 

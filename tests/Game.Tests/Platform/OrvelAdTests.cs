@@ -36,7 +36,7 @@ public sealed class OrvelAdTests : IDisposable
     {
         using var game = Start(tv: true);
         var ads = Client.Ins!.Ads;
-        Wait(game, () => ads.OrvelAdInfo is not null, "the first ad");
+        game.UntilOnline(() => ads.OrvelAdInfo is not null, "the first ad");
         var fetch = Orvel.RequestsFor(OrvelAds.GetAdPath).Single();
         Assert.Equal(["app_id", "udid"], fetch.Fields.Select(f => f.Key));
         Assert.Equal(Client.Ins.Native.GetDeviceID(), fetch["udid"]);
@@ -45,7 +45,7 @@ public sealed class OrvelAdTests : IDisposable
         Client.Ins.Player.WatchADForCoins(30, null);
         game.Frames(3);
         var dialog = MenuGame.Shown<OrvelAdDialog>().Single();
-        Wait(game, () => dialog.Shown.Picture is not null, "the ad's picture");
+        game.UntilOnline(() => dialog.Shown.Picture is not null, "the ad's picture");
 
         var (picture, code) = dialog.Shown;
         Assert.Equal((512, 512), (picture!.Width, picture.Height));
@@ -55,13 +55,13 @@ public sealed class OrvelAdTests : IDisposable
         Assert.True(dialog.BackShown);
 
         dialog.RewardButton!.OnClick.Invoke();
-        Wait(game, () => MenuGame.Shown<OrvelAdDialog>().Count == 0, "the dialog to close after the reward");
+        game.UntilOnline(() => MenuGame.Shown<OrvelAdDialog>().Count == 0, "the dialog to close after the reward");
         var claim = Orvel.RequestsFor(OrvelAds.GetRewardPath).Single();
         Assert.Equal(["app_id", "udid", "adv_id"], claim.Fields.Select(f => f.Key));
         Assert.Equal("101", claim["adv_id"]);
         Assert.Equal(coins + 30, Client.Ins.Player.Coin);
         // Closing fetches the next ad.
-        Wait(game, () => ads.OrvelAdInfo?.ID == 102, "the next ad");
+        game.UntilOnline(() => ads.OrvelAdInfo?.ID == 102, "the next ad");
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class OrvelAdTests : IDisposable
     {
         using var game = Start(tv: true);
         var ads = Client.Ins!.Ads;
-        Wait(game, () => ads.OrvelAdInfo is not null, "the first ad");
+        game.UntilOnline(() => ads.OrvelAdInfo is not null, "the first ad");
         ads.OrvelAdInfo!.IsRewarded = true;
 
         OrvelAdDialog.Show(null);
@@ -96,13 +96,13 @@ public sealed class OrvelAdTests : IDisposable
     {
         using var game = Start(tv: true);
         var ads = Client.Ins!.Ads;
-        Wait(game, () => ads.OrvelAdInfo is not null, "the first ad");
+        game.UntilOnline(() => ads.OrvelAdInfo is not null, "the first ad");
         var held = ads.OrvelAdInfo;
         Orvel.Script(OrvelAds.GetAdPath, reply);
         var answers = new List<(bool, string)>();
 
         ads.OrvelAds!.GetAd((ok, _, error) => answers.Add((ok, error)));
-        Wait(game, () => answers.Count > 0, "the answer");
+        game.UntilOnline(() => answers.Count > 0, "the answer");
         game.Frames(3);
 
         var (ok, error) = Assert.Single(answers);
@@ -120,13 +120,13 @@ public sealed class OrvelAdTests : IDisposable
         using (var game = Start(tv: true))
         {
             var ads = Client.Ins!.Ads;
-            Wait(game, () => ads.OrvelAdInfo is not null, "the first ad");
+            game.UntilOnline(() => ads.OrvelAdInfo is not null, "the first ad");
             ads.OrvelAdInfo!.IsRewarded = true;
             Orvel.Script(OrvelAds.GetAdPath, GameCentreReply.Raw("{\"code\":0,\"msg\":\"暂无广告\"}"));
             var heard = new List<bool>();
 
             ads.ShowOrvelAd(heard.Add);
-            Wait(game, () => heard.Count > 0, "the answer");
+            game.UntilOnline(() => heard.Count > 0, "the answer");
 
             Assert.Equal([false], heard);
             Assert.Equal("暂无广告", MenuGame.Shown<CommonTip>().Single().Content!.Value);
@@ -148,11 +148,11 @@ public sealed class OrvelAdTests : IDisposable
         using (var game = Start(tv: true))
         {
             var ads = Client.Ins!.Ads;
-            Wait(game, () => ads.OrvelAdInfo is not null, "the first ad");
+            game.UntilOnline(() => ads.OrvelAdInfo is not null, "the first ad");
             var info = ads.OrvelAdInfo!;
             var loaded = 0;
             info.LoadADTextureAysnc(() => loaded++);
-            Wait(game, () => loaded == 1, "the picture");
+            game.UntilOnline(() => loaded == 1, "the picture");
             info.LoadADTextureAysnc(() => loaded++);
             Assert.Equal(2, loaded);
             Assert.Single(Orvel.PictureRequests);
@@ -161,7 +161,7 @@ public sealed class OrvelAdTests : IDisposable
         using (var again = Start(tv: true))
         {
             var ads = Client.Ins!.Ads;
-            Wait(again, () => ads.OrvelAdInfo is not null, "the first ad of the next run");
+            again.UntilOnline(() => ads.OrvelAdInfo is not null, "the first ad of the next run");
             var info = ads.OrvelAdInfo!;
             info.LoadADTexture();
             Assert.NotNull(info.ADTexture);
@@ -183,7 +183,4 @@ public sealed class OrvelAdTests : IDisposable
         game.UntilMainScreen();
         return game;
     }
-
-    private static void Wait(MenuGame game, Func<bool> condition, string what) =>
-        NetworkWait.Until(() => game.Frames(1), condition, what);
 }

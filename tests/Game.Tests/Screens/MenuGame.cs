@@ -92,6 +92,10 @@ internal sealed class MenuGame : IDisposable
     public void Until(Func<bool> condition, double seconds, string what) =>
         Assert.True(Host.RunUntil(condition, (int)Math.Ceiling(seconds / FrameSeconds), FrameSeconds), $"{what} did not happen:\n{Logs}");
 
+    /// <summary>Runs frames with a short real pause between them until <paramref name="condition"/> holds, for replies over a real socket.</summary>
+    public void UntilOnline(Func<bool> condition, string what) =>
+        Game.Tests.GameCentre.NetworkWait.Until(() => Frames(1), condition, what);
+
     /// <summary>Where a UI object's pivot is on the screen, in pixels.</summary>
     public static Vector2 ScreenOf(Transform t) => RectTransformUtility.WorldToScreenPoint((RectTransform)t, t.Position);
 
