@@ -8,12 +8,24 @@ namespace Engine.RaylibBackend;
 /// </summary>
 internal static class RaylibShaderSources
 {
-    public const string UiVertex = """
+    private const string VertexInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
+
+        """;
+
+    private const string FragmentInputs = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+
+        """;
+
+    public const string UiVertex = VertexInputs + """
         out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
@@ -24,11 +36,7 @@ internal static class RaylibShaderSources
         }
         """;
 
-    public const string GreyFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
+    public const string GreyFragment = FragmentInputs + """
         out vec4 finalColor;
         void main()
         {
@@ -39,11 +47,7 @@ internal static class RaylibShaderSources
         """;
 
     /// <summary>The main texture times the vertex colour, blended by alpha.</summary>
-    public const string UnlitTransparentFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
+    public const string UnlitTransparentFragment = FragmentInputs + """
         out vec4 finalColor;
         void main()
         {
@@ -52,11 +56,7 @@ internal static class RaylibShaderSources
         """;
 
     /// <summary>The main texture times the vertex colour with alpha ignored: every pixel of the quad covers what is behind.</summary>
-    public const string UnlitOpaqueFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
+    public const string UnlitOpaqueFragment = FragmentInputs + """
         out vec4 finalColor;
         void main()
         {
@@ -69,11 +69,7 @@ internal static class RaylibShaderSources
     /// "_curWaveDis": pixels within "_waveWidth" of the ring are displaced along the radius by a sine of their
     /// distance ("_distanceFactor") and of time ("_timeFactor"), "_totalFactor" hundredths of the image at most.
     /// </summary>
-    public const string WaterWaveFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
+    public const string WaterWaveFragment = FragmentInputs + """
         uniform float _distanceFactor;
         uniform float _timeFactor;
         uniform float _totalFactor;
@@ -102,12 +98,7 @@ internal static class RaylibShaderSources
     /// sways most. Each plant sways a little out of step with its neighbours. WIND is replaced by the
     /// global the shader reads ("_Wind" for trees, "_GrassWind" for grass).
     /// </summary>
-    public const string VegetationVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
+    public const string VegetationVertex = VertexInputs + """
         uniform vec4 WIND;
         uniform float _Bend;
         out vec2 fragTexCoord;
