@@ -46,6 +46,8 @@ public sealed class DesktopOptions
             (o, _) => o.TV = true),
         new("--account", "", "open the account screen (login, registration) once the main screen shows;\nwith --server it talks to that server's account service",
             (o, _) => o.Account = true),
+        new("--safe-area", "L,T,R,B", $"fake a device's safe area: insets in pixels from the left, top, right\nand bottom edges, each 0 to {MaxWindowSide}",
+            (o, v) => o.SafeInsets = SafeInsetsOf(v)),
     ];
 
     public string? ScreenshotPath { get; private set; }
@@ -70,6 +72,9 @@ public sealed class DesktopOptions
 
     /// <summary>Focus navigation is on from the start, as on a TV box driven by a remote control.</summary>
     public bool Remote { get; private set; }
+
+    /// <summary>Insets in pixels (left, top, right, bottom) the safe area leaves out, as on a device with a notch; none when not given.</summary>
+    public (int Left, int Top, int Right, int Bottom)? SafeInsets { get; private set; }
 
     /// <summary>How the desktop host answers adverts.</summary>
     public DesktopHostOptions Host { get; } = new();
@@ -152,6 +157,17 @@ public sealed class DesktopOptions
             return (w, h);
         }
         throw new ArgumentException($"--size takes WIDTHxHEIGHT, each from {MinWindowSide} to {MaxWindowSide}, not \"{text}\"");
+    }
+
+    private static (int, int, int, int) SafeInsetsOf(string text)
+    {
+        var parts = text.Split(',');
+        var values = new int[4];
+        if (parts.Length == 4 && parts.Select((p, i) => int.TryParse(p, NumberStyles.None, CultureInfo.InvariantCulture, out values[i]) && values[i] <= MaxWindowSide).All(ok => ok))
+        {
+            return (values[0], values[1], values[2], values[3]);
+        }
+        throw new ArgumentException($"--safe-area takes LEFT,TOP,RIGHT,BOTTOM, four whole numbers from 0 to {MaxWindowSide}, not \"{text}\"");
     }
 
     private static double Seconds(string name, string text, double max) =>

@@ -45,6 +45,10 @@ var renderer = new RaylibRenderer(shaders);
 var host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderResourceSource.BuiltIn()),
     SettingsStore.Open(dataDir), dataDir, window);
 host.Runtime.Input.Backend = new RaylibInputBackend();
+if (options.SafeInsets is { } insets)
+{
+    host.Runtime.Screen.SetSafeInsets(insets.Left, insets.Top, insets.Right, insets.Bottom);
+}
 host.Runtime.FontRasterizer = new RaylibFontRasterizer();
 Audio.Open(new RaylibAudioBackend());
 try

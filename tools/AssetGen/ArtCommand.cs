@@ -31,6 +31,10 @@ public sealed class ArtCommand : IGeneratorCommand
             output.WriteBytes(OutputTree.Resources + "Bgs/" + picture.Name + ".png", PngEncoding.Encode(picture.Bitmap));
             TemplateWriter.WriteBackground(output, i, plants, ThemePlants.GrassColor(ThemeArt.Looks[i]));
         }
+        foreach (var side in ThemeArt.Sides())
+        {
+            output.WriteBytes(OutputTree.Resources + "Bgs/" + side.Name + ".png", PngEncoding.Encode(side.Bitmap));
+        }
         var plantPictures = ThemePlants.Pictures().ToList();
         foreach (var plant in plantPictures)
         {

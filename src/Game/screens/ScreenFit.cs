@@ -68,7 +68,8 @@ public sealed class ScreenFit : UIElement
     {
         var (w, h) = GetMainGameViewSize();
         var size = new Vector2(w, h);
-        if (size == lastSize)
+        // A minimised window has no size: the last fit stays until it has one again.
+        if (w <= 0 || h <= 0 || size == lastSize)
         {
             return;
         }
@@ -79,39 +80,41 @@ public sealed class ScreenFit : UIElement
         {
             edge.GameObject.SetActive(false);
         }
-        var rate = (float)h / w;
-        float scale;
+        // Worked in double so that a screen of exactly the tallest or widest ratio meets it exactly.
+        double rx = reference.X, ry = reference.Y, tall = (double)Tall.Y / Tall.X, wide = (double)Wide.Y / Wide.X;
+        var rate = (double)h / w;
+        double scale;
         Vector2 area;
-        if (rate > reference.Y / reference.X)
+        if (rate > ry / rx)
         {
-            scale = reference.X / w;
+            scale = rx / w;
             var (sw, sh) = (w * scale, h * scale);
-            area = new Vector2(sw, sh);
-            if (rate >= TallRate)
+            area = new Vector2((float)sw, (float)sh);
+            if (rate >= tall)
             {
-                var bar = MathF.Ceiling((sh - TallRate * sw) * 0.5f);
+                var bar = (float)Math.Ceiling((sh - tall * sw) * 0.5);
                 ShowBar(TopEdge!, new Vector2(TopEdge!.SizeDelta.X, bar));
                 ShowBar(BottomEdge!, new Vector2(BottomEdge!.SizeDelta.X, bar));
-                area = new Vector2(sw, TallRate * sw);
+                area = new Vector2((float)sw, (float)(tall * sw));
             }
         }
         else
         {
-            scale = reference.Y / h;
+            scale = ry / h;
             var (sw, sh) = (w * scale, h * scale);
-            area = new Vector2(sw, sh);
-            if (rate < WideRate)
+            area = new Vector2((float)sw, (float)sh);
+            if (rate < wide)
             {
-                var bar = MathF.Ceiling((sw - sh / WideRate) * 0.5f);
+                var bar = (float)Math.Ceiling((sw - sh / wide) * 0.5);
                 ShowBar(LeftEdge!, new Vector2(bar, LeftEdge!.SizeDelta.Y));
                 ShowBar(RightEdge!, new Vector2(bar, RightEdge!.SizeDelta.Y));
-                area = new Vector2(sh / WideRate, sh);
+                area = new Vector2((float)(sh / wide), (float)sh);
             }
         }
         GameArea!.SizeDelta = area;
         if (SafeArea is not null)
         {
-            FitSafeArea(GetSafeAreaRect(scale, GameArea.Rect), reference);
+            FitSafeArea(GetSafeAreaRect((float)scale, GameArea.Rect), reference);
         }
     }
 

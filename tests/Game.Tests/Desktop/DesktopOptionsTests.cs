@@ -56,6 +56,14 @@ public sealed class DesktopOptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_safe_area_option_gives_four_insets()
+    {
+        Assert.Null(DesktopOptions.Parse([]).SafeInsets);
+
+        Assert.Equal((0, 88, 0, 34), DesktopOptions.Parse(["--safe-area", "0,88,0,34"]).SafeInsets);
+    }
+
+    [Fact]
     public void Paths_are_taken_as_given()
     {
         var shot = temp.File("shot.png");
@@ -67,6 +75,9 @@ public sealed class DesktopOptionsTests : IDisposable
     public static TheoryData<string[], string> BadLines => new()
     {
         { ["--size", "32767x32767"], "--size takes WIDTHxHEIGHT, each from 200 to 8192" },
+        { ["--safe-area", "0,88,0"], "--safe-area takes LEFT,TOP,RIGHT,BOTTOM" },
+        { ["--safe-area", "0,-88,0,34"], "--safe-area takes LEFT,TOP,RIGHT,BOTTOM" },
+        { ["--safe-area", "0,88,0,8193"], "--safe-area takes LEFT,TOP,RIGHT,BOTTOM" },
         { ["--size", "199x960"], "--size takes WIDTHxHEIGHT, each from 200 to 8192" },
         { ["--size", "540x8193"], "--size takes WIDTHxHEIGHT" },
         { ["--size", "540"], "--size takes WIDTHxHEIGHT" },

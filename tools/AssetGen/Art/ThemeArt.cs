@@ -50,6 +50,17 @@ public static class ThemeArt
         return (picture, plants);
     });
 
+    /// <summary>
+    /// The pictures drawn in the bars beside or above and below the game area: each theme without its sun or
+    /// moon, at half size. Laid mirrored against the game area's own picture, their edges meet it seamlessly.
+    /// </summary>
+    public static IEnumerable<Sprite> Sides() =>
+        Looks.Select((look, i) => new Sprite(string.Create(CultureInfo.InvariantCulture, $"Bg{i}Side"), Surface.Paint(Width / 2, Height / 2, c =>
+        {
+            c.Scale(0.5f);
+            Paint(c, look, i, light: false);
+        })));
+
     /// <summary>Sprites "bg_0" to "bg_7": each theme in miniature in a rounded white frame.</summary>
     public static IEnumerable<Sprite> Icons() => Looks.Select((look, i) =>
         new Sprite(string.Create(CultureInfo.InvariantCulture, $"bg_{i}"), Surface.Paint(IconWidth + 20, IconHeight + 24, c =>
@@ -66,14 +77,24 @@ public static class ThemeArt
             Stroke(c, path, 7, SKColors.White);
         })));
 
-    /// <summary>Paints a theme into a 1080x1920 canvas; with <paramref name="plants"/> its trees and grass are listed there instead of painted.</summary>
-    public static void Paint(SKCanvas c, ThemeLook look, int seed, List<PlantSpot>? plants = null)
+    /// <summary>
+    /// Paints a theme into a 1080x1920 canvas; with <paramref name="plants"/> its trees and grass are listed
+    /// there instead of painted; without <paramref name="light"/> the sun or moon is left out.
+    /// </summary>
+    public static void Paint(SKCanvas c, ThemeLook look, int seed, List<PlantSpot>? plants = null, bool light = true)
     {
         var rng = new Rng(1000 + (ulong)seed);
         using var sky = new SKPath();
         sky.AddRect(new SKRect(0, 0, Width, Height));
         FillLinear(c, sky, new SKPoint(0, 0), new SKPoint(0, 1350), look.Sky, [0, 0.55f, 1]);
-        PaintLight(c, look);
+        if (light)
+        {
+            PaintLight(c, look);
+        }
+        else
+        {
+            PaintEdgeGlow(c, look);
+        }
         if (look.Drift == ThemeDrift.Stars)
         {
             PaintStars(c, rng);
@@ -95,16 +116,37 @@ public static class ThemeArt
         PaintDrift(c, look, rng);
     }
 
-    private static void PaintLight(SKCanvas c, ThemeLook look)
+    private static (float X, float Y, float R) LightPlace(ThemeLook look) => look.Light switch
     {
-        var (x, y, r) = look.Light switch
-        {
-            ThemeLight.LowSun => (540f, 1120f, 190f),
-            ThemeLight.Moon => (800f, 300f, 110f),
-            _ => (830f, 250f, 120f),
-        };
+        ThemeLight.LowSun => (540f, 1120f, 190f),
+        ThemeLight.Moon => (800f, 300f, 110f),
+        _ => (830f, 250f, 120f),
+    };
+
+    private static void PaintGlow(SKCanvas c, ThemeLook look)
+    {
+        var (x, y, r) = LightPlace(look);
         using var glow = Circle(x, y, r * 3f);
         FillRadial(c, glow, new SKPoint(x, y), r * 3f, look.LightColor.Alpha(0.55f), look.LightColor.Alpha(0));
+    }
+
+    /// <summary>The light's glow only where it reaches the left and right edges, fading out towards the middle: what a mirrored side picture needs to meet the full one.</summary>
+    private static void PaintEdgeGlow(SKCanvas c, ThemeLook look)
+    {
+        c.SaveLayer();
+        PaintGlow(c, look);
+        using var mask = new SKPaint();
+        mask.BlendMode = SKBlendMode.DstIn;
+        mask.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Width, 0),
+            [SKColors.White, SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(0), SKColors.White], [0, 0.2f, 0.8f, 1], SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(0, 0, Width, Height), mask);
+        c.Restore();
+    }
+
+    private static void PaintLight(SKCanvas c, ThemeLook look)
+    {
+        var (x, y, r) = LightPlace(look);
+        PaintGlow(c, look);
         using var disc = Circle(x, y, r);
         FillRadial(c, disc, new SKPoint(x - r * 0.3f, y - r * 0.3f), r * 1.4f, look.LightColor.Lighter(0.6f), look.LightColor);
         if (look.Light == ThemeLight.Moon)
