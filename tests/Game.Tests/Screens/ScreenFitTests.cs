@@ -95,7 +95,8 @@ public sealed class ScreenFitTests : IDisposable
 
         var laid = art.TilesOf(fit.LeftEdge!).Where(t => t.GameObject.ActiveSelf).ToList();
         Assert.Equal(tiles, laid.Count);
-        Assert.All(laid, t => Assert.Equal("Bgs/Bg0Side", t.Texture?.Name));
+        // The theme is whichever the running manager shows (another test's, when they run side by side).
+        Assert.All(laid, t => Assert.Equal($"Bgs/Bg{art.ShownTheme}Side", t.Texture?.Name));
         Assert.All(laid, t => Assert.Equal(new Vector2(1440, 1920), t.RectTransform.SizeDelta));
         Assert.Equal(new Rect(1, 0, -1, 1), laid[0].UvRect);
         if (tiles > 1)
