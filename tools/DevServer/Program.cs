@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using TestSupport.GameCentre;
 
 // The game-centre stand-in on 127.0.0.1, the same server the tests start. It keeps everything in memory.
@@ -26,11 +27,14 @@ Console.WriteLine($"  gift codes:       {string.Join(", ", GameCentreShop.GiftCo
 Console.WriteLine("  accounts:         dotnet run --project src/Desktop -- --server URL --account   (own ads: add --tv)");
 Console.WriteLine("  Ctrl+C stops it.");
 
+// Ctrl+C and a plain kill (SIGTERM) both end it; the server's own host would otherwise take SIGTERM for itself.
 var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) =>
+void Stop(PosixSignalContext context)
 {
-    e.Cancel = true;
+    context.Cancel = true;
     stop.TrySetResult();
-};
+}
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 await stop.Task;
 return 0;
