@@ -7,7 +7,8 @@ namespace GameClient;
 /// Built once from the list: a trie over the words' code points, upper-cased (ordinal, ignoring case).
 /// A scan keeps the partial matches still alive (a trie node, where its last letter was and where it began);
 /// a partial match dies when more than the allowed number of characters has passed since its last letter,
-/// so at most (gap + 1) partial matches per trie node are alive: the work is linear in the text.
+/// so at most (gap + 1) partial matches per trie node are alive: the work is linear in the text. A matcher
+/// reuses its scratch buffers, so one scan runs at a time (the game's main thread).
 /// </summary>
 public sealed class WordMatcher
 {
@@ -18,6 +19,15 @@ public sealed class WordMatcher
     private readonly bool[] terminal;
     // The root's children for ASCII code points, 0 for none (the root itself is never a child).
     private readonly int[] rootAscii = new int[128];
+    // Scratch of a scan, kept between scans (all on the main thread): the nodes reached at one position,
+    // when each was last reached (a stamp) and from which start; the partial matches alive.
+    private readonly int[] reached;
+    private readonly int[] reachedStart;
+    private readonly long[] reachedAt;
+    private int reachedCount;
+    private long stamp;
+    private Partial[] aliveBuffer = new Partial[64];
+    private Partial[] nextBuffer = new Partial[64];
 
     /// <summary>Builds the trie; empty words are left out.</summary>
     public WordMatcher(IEnumerable<string> words)
@@ -65,6 +75,9 @@ public sealed class WordMatcher
             }
         }
         childStart[children.Count] = at;
+        reached = new int[children.Count];
+        reachedStart = new int[children.Count];
+        reachedAt = new long[children.Count];
         foreach (var (key, child) in children[0])
         {
             if (key < 128)
@@ -85,65 +98,73 @@ public sealed class WordMatcher
     public List<(int First, int Last)> Find(ReadOnlySpan<int> text, int gap, bool firstOnly)
     {
         var found = new List<(int, int)>();
-        var alive = new List<Partial>();
-        var next = new List<Partial>();
-        // The trie nodes reached at the current position, each with its earliest start; reachedAt marks them.
-        var reached = new List<int>();
-        var reachedStart = new int[terminal.Length];
-        var reachedAt = new int[terminal.Length];
-        Array.Fill(reachedAt, -1);
+        var alive = aliveBuffer;
+        var next = nextBuffer;
+        var aliveCount = 0;
         for (var j = 0; j < text.Length; j++)
         {
             var c = text[j];
-            reached.Clear();
+            // A stamp per position of every scan so far: the marks of earlier scans never need clearing.
+            var now = ++stamp;
+            reachedCount = 0;
             var first = c < 128 ? rootAscii[c] : Child(0, c);
             if (first > 0)
             {
-                Reach(first, j, j, reached, reachedStart, reachedAt);
+                Reach(first, j, now);
             }
-            next.Clear();
-            foreach (var p in alive)
+            // Room for every partial match kept and one new per kept one plus the start.
+            if (next.Length < aliveCount * 2 + 1)
             {
+                Array.Resize(ref next, Math.Max(next.Length * 2, aliveCount * 2 + 1));
+            }
+            var nextCount = 0;
+            for (var k = 0; k < aliveCount; k++)
+            {
+                var p = alive[k];
                 var child = Child(p.Node, c);
                 if (child > 0)
                 {
-                    Reach(child, p.Start, j, reached, reachedStart, reachedAt);
+                    Reach(child, p.Start, now);
                 }
                 // It may still take a letter at j + 1.
                 if (j - p.Last <= gap)
                 {
-                    next.Add(p);
+                    next[nextCount++] = p;
                 }
             }
-            foreach (var node in reached)
+            for (var k = 0; k < reachedCount; k++)
             {
+                var node = reached[k];
                 var start = reachedStart[node];
                 if (terminal[node])
                 {
                     found.Add((start, j));
                     if (firstOnly)
                     {
+                        (aliveBuffer, nextBuffer) = (alive, next);
                         return found;
                     }
                 }
                 if (childStart[node + 1] > childStart[node] && gap >= 0)
                 {
-                    next.Add(new Partial(node, j, start));
+                    next[nextCount++] = new Partial(node, j, start);
                 }
             }
             (alive, next) = (next, alive);
+            aliveCount = nextCount;
         }
+        (aliveBuffer, nextBuffer) = (alive, next);
         return found;
     }
 
-    /// <summary>Notes a node reached at position <paramref name="j"/>, keeping its earliest start.</summary>
-    private static void Reach(int node, int start, int j, List<int> reached, int[] reachedStart, int[] reachedAt)
+    /// <summary>Notes a node reached at the current position, keeping its earliest start.</summary>
+    private void Reach(int node, int start, long now)
     {
-        if (reachedAt[node] != j)
+        if (reachedAt[node] != now)
         {
-            reachedAt[node] = j;
+            reachedAt[node] = now;
             reachedStart[node] = start;
-            reached.Add(node);
+            reached[reachedCount++] = node;
         }
         else if (start < reachedStart[node])
         {
