@@ -40,6 +40,8 @@ public sealed class DesktopOptions
             (o, v) => o.Host.DemoAd = v is "inter" or "video" ? v : throw new ArgumentException("--ad-demo takes inter or video")),
         new("--server", "URL", "the game-centre server (for example tools/DevServer's address);\nwithout it the game plays offline",
             (o, v) => o.Host.ServerUrl = ServerUrl(v)),
+        new("--update", "", "switch the hot update on: fetch patches from --server at start",
+            (o, _) => o.Update = true),
         new("--remote", "", "start with keyboard and remote-control navigation on (the focus highlight shown)",
             (o, _) => o.Remote = true),
         new("--tv", "", "TV mode: the own ad network's adverts, addresses shown as QR codes",
@@ -69,6 +71,9 @@ public sealed class DesktopOptions
     public int Width { get; private set; } = 540;
 
     public int Height { get; private set; } = 960;
+
+    /// <summary>The update manager checks the server for patches at start.</summary>
+    public bool Update { get; private set; }
 
     /// <summary>Focus navigation is on from the start, as on a TV box driven by a remote control.</summary>
     public bool Remote { get; private set; }
@@ -103,6 +108,10 @@ public sealed class DesktopOptions
                 throw new ArgumentException($"{option.Name} needs a value");
             }
             option.Apply(o, args[++i]);
+        }
+        if (o.Update && o.Host.ServerUrl is null)
+        {
+            throw new ArgumentException("--update needs --server");
         }
         return o;
     }

@@ -62,6 +62,7 @@ try
     {
         GameClient.ClientConfig.BaseOverrides = new KelvoPlugin.Data.Json.JObject { { "TVMode", true } };
     }
+    UI.ModMenu.UpdateEnabled = options.Update;
     if (options.Demo == "ui")
     {
         SceneManager.Register("UiDemo", () => TweenDemo.Build(Engine.UI.UiDemo.Build()));

@@ -48,6 +48,10 @@ public static class LString
     public const string UI_GAMEWINDIALOG_ONUISHOW_2 = "UI_GAMEWINDIALOG_ONUISHOW_2";
     public const string UI_GAMEWINDIALOG_BTNSHARE = "UI_GAMEWINDIALOG_BTNSHARE";
     public const string UI_CDKEYDIALOG_GETREDEEMREWARD = "UI_CDKEYDIALOG_GETREDEEMREWARD";
+    public const string UI_UPDATEDIALOG_FILE = "UI_UPDATEDIALOG_FILE";
+    public const string UI_UPDATEDIALOG_VERIFY = "UI_UPDATEDIALOG_VERIFY";
+    public const string UI_UPDATEDIALOG_FAIL = "UI_UPDATEDIALOG_FAIL";
+    public const string UI_UPDATEDIALOG_RESTART = "UI_UPDATEDIALOG_RESTART";
     public const string UI_COINDIALOG_BTNWATCHAD = "UI_COINDIALOG_BTNWATCHAD";
     public const string UI_COMMONDIALOG = "UI_COMMONDIALOG";
     public const string UI_COMMONDIALOG_1 = "UI_COMMONDIALOG_1";
@@ -83,6 +87,8 @@ public static class LString
     public const string CDkeyDialog_Content_Key_Input_Key_Placeholder = "CDkeyDialog_Content_Key_Input_Key_Placeholder";
     public const string CDkeyDialog_Content_Bottom_Btn_Cancel_Text = "CDkeyDialog_Content_Bottom_Btn_Cancel_Text";
     public const string CDkeyDialog_Content_Bottom_Btn_OK_Text = "CDkeyDialog_Content_Bottom_Btn_OK_Text";
+    public const string UpdateDialog_Content_Tile_Txt_Title = "UpdateDialog_Content_Tile_Txt_Title";
+    public const string UpdateDialog_Content_Btn_OK_Text = "UpdateDialog_Content_Btn_OK_Text";
     public const string CoinDialog_Content_Tip_Text = "CoinDialog_Content_Tip_Text";
     public const string CoinDialog_Content_Btn_WatchAD_Text = "CoinDialog_Content_Btn_WatchAD_Text";
     public const string FakeSkinDialog_Content_Title_Small_Txt_Title = "FakeSkinDialog_Content_Title_Small_Txt_Title";

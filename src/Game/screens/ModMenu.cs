@@ -23,6 +23,12 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
     /// <summary>How long a passed update check holds before the next one goes out, in seconds.</summary>
     public const long UpdateCheckInterval = 10800;
 
+    /// <summary>
+    /// Whether the start-up switches the update manager on. The game ships with it off; the desktop
+    /// program's --update turns it on to fetch patches from its --server.
+    /// </summary>
+    public static bool UpdateEnabled;
+
     /// <summary>Unix seconds at which an update check last passed; 0 until one passes in this process.</summary>
     public static long passUpdateTime;
 
@@ -46,7 +52,7 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         {
             goLoading!.SetActive(true);
         }
-        UpdateManager.Ins.Init(client.Config.VersionCode, false);
+        UpdateManager.Ins.Init(client.Config.VersionCode, UpdateEnabled);
         client.Init(() => StartCoroutine(InitBoard()));
     }
 
@@ -140,24 +146,29 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
 
     public void OnFindMainUpdate(string info) => UpdateManager.Ins.GoToMainUpdate();
 
+    /// <summary>Shows the download in the update dialog and starts it.</summary>
     public void OnFindPatchUpdate(string info, float size)
     {
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Find patch: {0}, {1}", info, size));
         hasPatch = 1;
+        if (UpdateDialog.Current is null)
+        {
+            UpdateDialog.Show(info, size);
+        }
         UpdateManager.Ins.GotoPatchUpdate();
     }
 
-    public void OnPatchDownloadProgress(string patchName, float currentProgress, int currentPatch, int totalPatch)
-    {
-    }
+    public void OnPatchDownloadProgress(string patchName, float currentProgress, int currentPatch, int totalPatch) =>
+        UpdateDialog.Current?.SetProgress(currentProgress, currentPatch, totalPatch);
 
+    /// <summary>The dialog says the update did not arrive; the game goes on with the resources it has.</summary>
     public void OnPatchDownloadFail(string error)
     {
+        hasPatch = 0;
+        UpdateDialog.Current?.ShowFailure(error);
     }
 
-    public void OnPatchDownloadFinish()
-    {
-    }
+    public void OnPatchDownloadFinish() => UpdateDialog.Current?.SetVerifying();
 
     public void OnVerifyStart()
     {
@@ -171,7 +182,16 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
     {
     }
 
-    public void OnError(string error) => Log.Error("热更新出错: " + error);
+    /// <summary>Logged; a check that fails right after a download also ends the dialog of that download.</summary>
+    public void OnError(string error)
+    {
+        Log.Error("热更新出错: " + error);
+        if (UpdateDialog.Current is { } dialog)
+        {
+            hasPatch = 0;
+            dialog.ShowFailure(error);
+        }
+    }
 
     /// <summary>
     /// A dialog covers every dialog under it: of the top page only its screen (the first group) and its

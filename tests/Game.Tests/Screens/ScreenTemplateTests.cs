@@ -74,6 +74,11 @@ public sealed class ScreenTemplateTests
             ["CoinDialog_Content_Tip_Text", "CoinDialog_Content_Btn_WatchAD_Text"]
         },
         {
+            "UpdateDialog",
+            ["txtTitle:Text", "txtInfo:Text", "txtFile:Text", "rectFill:RectTransform", "txtPercent:Text", "btnOK:Button"],
+            ["UpdateDialog_Content_Tile_Txt_Title", "UpdateDialog_Content_Btn_OK_Text"]
+        },
+        {
             "CDkeyDialog",
             ["txtTitle:Text", "imgTitle:Image", "imgTitle1:Image", "inputKey:InputField", "btnCancel:Button", "btnOK:Button"],
             ["CDkeyDialog_Content_Tile_Txt_Title", "CDkeyDialog_Content_Key_Input_Key_Placeholder", "CDkeyDialog_Content_Bottom_Btn_Cancel_Text",

@@ -152,26 +152,29 @@ public sealed class UpdateServer
 
     /// <summary>
     /// Builds a patch bundle for every resource in <paramref name="folder"/>, laid out like the game's
-    /// resource folder: "Atlas/Board.png" with "Atlas/Board.atlas.json" become the bundle "Atlas_!_Board"
-    /// holding "Board.png" and "Board.atlas.json". Returns the bundle names with their bytes.
+    /// resource folder: "Bgs/Bg0.json" becomes the bundle "Bgs_!_Bg0" holding "Bg0.json" (a resource's
+    /// files share its name up to the first dot: "Board.png" and "Board.atlas.json"). Each bundle also
+    /// carries the folder's other files under their own paths, so that a patched template that names a
+    /// patched picture ("Bgs/Bg0Image") finds it. Returns the bundle names with their bytes.
     /// </summary>
     public static IReadOnlyList<(string Name, byte[] Bytes)> BundlesFromFolder(string folder)
     {
         var root = Path.GetFullPath(folder);
-        var groups = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+        var files = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
             .Where(relative => !relative.Split('/').Any(part => part.StartsWith('.')))
-            .GroupBy(ResourcePath, StringComparer.Ordinal)
-            .OrderBy(g => g.Key, StringComparer.Ordinal);
+            .OrderBy(r => r, StringComparer.Ordinal)
+            .ToList();
         var bundles = new List<(string, byte[])>();
-        foreach (var group in groups)
+        foreach (var group in files.GroupBy(ResourcePath, StringComparer.Ordinal))
         {
             using var buffer = new MemoryStream();
             using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
             {
-                foreach (var relative in group.OrderBy(r => r, StringComparer.Ordinal))
+                foreach (var relative in files)
                 {
-                    var entry = zip.CreateEntry(Path.GetFileName(relative), CompressionLevel.Optimal);
+                    var own = ResourcePath(relative) == group.Key;
+                    var entry = zip.CreateEntry(own ? Path.GetFileName(relative) : relative, CompressionLevel.Optimal);
                     // A fixed time stamp keeps a rebuilt bundle byte for byte the same.
                     entry.LastWriteTime = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
                     using var stream = entry.Open();
