@@ -120,7 +120,8 @@ public static class ThemeArt
     {
         ThemeLight.LowSun => (540f, 1120f, 190f),
         ThemeLight.Moon => (800f, 300f, 110f),
-        _ => (830f, 250f, 120f),
+        // High on the right, below the coin counter and clear of the level ribbon and the logo.
+        _ => (945f, 268f, 85f),
     };
 
     private static void PaintGlow(SKCanvas c, ThemeLook look)
