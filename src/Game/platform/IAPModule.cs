@@ -57,7 +57,11 @@ public sealed class IAPModule : BaseModule
             Products.Clear();
             foreach (var order in orders)
             {
-                Products.Add(order.ID, new IAPProduct(order));
+                // A list that names one product twice keeps the first.
+                if (!Products.TryAdd(order.ID, new IAPProduct(order)))
+                {
+                    Log.Warning($"[IAPModule] product {order.ID} is listed twice; the first is kept");
+                }
             }
             cb?.Invoke();
         }, offline);

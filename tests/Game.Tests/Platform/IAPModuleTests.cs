@@ -113,6 +113,22 @@ public sealed class IAPModuleTests : IDisposable
         Assert.DoesNotContain(game.Host.Calls, c => c.Method == "restore");
     }
 
+    [Fact]
+    public void A_product_listed_twice_keeps_the_first_and_is_logged()
+    {
+        using var logs = new TestSupport.LogCapture();
+        var products = JArray.OptParse(server.Shop.ProductsJson);
+        var again = JObject.OptParse(products[0].ToString());
+        again["info"]["name"] = new JString("again");
+        products.Insert(1, again);
+        server.Shop.ProductsJson = products.ToString();
+
+        var iap = StartWithProducts();
+
+        Assert.Equal(["500 coins", "1500 coins"], iap.GetProductList().Select(p => p.Name));
+        Assert.Contains(logs.Entries, e => e.Message == "[IAPModule] product 1 is listed twice; the first is kept");
+    }
+
     private IAPModule StartWithProducts()
     {
         game.Start();

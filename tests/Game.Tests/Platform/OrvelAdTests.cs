@@ -175,6 +175,23 @@ public sealed class OrvelAdTests : IDisposable
         }
     }
 
+    [Fact]
+    public void In_tv_mode_the_user_centre_is_a_qr_code_of_its_address_and_closing_frees_the_picture()
+    {
+        using var game = Start(tv: true);
+        Client.Ins!.Config.UseOrvel = true;
+
+        Client.Ins.Login.OpenUserCenter();
+        game.Frames(3);
+
+        var dialog = MenuGame.Shown<QRCodeDialog>().Single();
+        var code = dialog.Code!;
+        Assert.Equal(ZunoLogin.UserCenterUrl(), global::Desktop.Host.CodeReader.Read(code.Width, code.Height, code.Pixels));
+        ModMenu.Ins!.Back(true);
+        game.Frames(2);
+        Assert.Empty(MenuGame.Shown<QRCodeDialog>());
+    }
+
     private MenuGame Start(bool tv)
     {
         ClientConfig.BaseOverrides = tv ? new JObject { { "TVMode", true } } : null;
