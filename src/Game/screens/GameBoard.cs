@@ -100,6 +100,9 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
 
     public void BtnMaps() => MapDialog.Show();
 
+    /// <summary>Opens the settings over the level.</summary>
+    public void BtnSetting() => SettingDialog.Show();
+
     /// <summary>Offers the hint; not on the tutorial level and not while a hint cannot start.</summary>
     public void BtnTip()
     {
@@ -141,7 +144,7 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
             initOtherPosX = otherBtns.LocalPosition.X;
             otherCanvas = otherBtns.GetComponent<CanvasGroup>();
         }
-        btnSetting?.GameObject.SetActive(false);
+        btnSetting?.OnClick.AddListener(BtnSetting);
         btnSkin?.OnClick.AddListener(BtnSkin);
         btnBackHome?.OnClick.AddListener(BtnBackHome);
         btnMaps?.OnClick.AddListener(BtnMaps);

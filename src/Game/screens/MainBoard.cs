@@ -122,7 +122,6 @@ public sealed class MainBoard : UIBehaviour
         btnSetting = bind.GetBindComponent<Button>(5);
         btnScan = bind.GetBindComponent<Button>(6);
         transRedPointScan = bind.GetBindComponent<Transform>(7);
-        btnSetting?.GameObject.SetActive(false);
         btnScan?.GameObject.SetActive(false);
         if (btnScan is not null && transRedPointScan is not null)
         {
@@ -135,6 +134,7 @@ public sealed class MainBoard : UIBehaviour
             started.Config.OnChange += UpdateScanButton;
         }
         btnGame?.OnClick.AddListener(GameBoard.Show);
+        btnSetting?.OnClick.AddListener(SettingDialog.Show);
         btnSkin?.OnClick.AddListener(() => SkinDialog.Show(SkinType.Bird));
         btnSign?.OnClick.AddListener(SignDialog.Show);
         btnMore?.OnClick.AddListener(() => Client.Ins?.Native.MoreGame());
