@@ -9,7 +9,8 @@ namespace Desktop.Host;
 
 /// <summary>
 /// What the desktop host draws over the game: one top canvas, kept across scene loads, holding the
-/// full-window advert (a dim backdrop, an "Advertisement" card with a countdown and a close button),
+/// full-window advert (a dim backdrop, an "Advertisement" card: a house advert of the game with a
+/// countdown and a close button),
 /// the banner strip at the bottom, the purchase prompt and the strip of a due notification. Closing an advert before its countdown ends
 /// is a skip. The countdown runs on the game's frames and stands still while the game is paused
 /// (the window minimised), so an advert nobody sees is never watched through.
@@ -27,6 +28,8 @@ public sealed class HostOverlay : Behaviour
     private static readonly Color Ink = new(0.16f, 0.18f, 0.24f);
     private static readonly Color Accent = new(0.95f, 0.55f, 0.25f);
     private static readonly Color Calm = new(0.45f, 0.62f, 0.78f);
+    private static readonly Color Sky = new(0.55f, 0.82f, 0.96f);
+    private static readonly Color Meadow = new(0.55f, 0.79f, 0.37f);
     private static readonly Color Strip = new(0.2f, 0.24f, 0.32f, 0.92f);
 
     private GameObject? advert;
@@ -96,11 +99,10 @@ public sealed class HostOverlay : Behaviour
         advertLeft = seconds;
         advert = Backdrop("Advert");
         var card = Box("Card", advert.Transform, 820, 1100, Card);
-        Label(Place(Node("Title", card), 0, 80, 820, 110), "Advertisement", 84, Ink);
-        Label(Place(Node("Kind", card), 0, 210, 820, 70), kind, 44, Calm);
-        var poster = Box("Poster", card, 640, 460, Accent);
-        poster.AnchoredPosition = new Vector2(0, 30);
-        Label(Stretch(Node("Caption", poster)), "Nestward", 96, Color.White);
+        Label(Place(Node("Title", card), 0, 40, 820, 90), "Advertisement", 64, Ink);
+        Label(Place(Node("Kind", card), 0, 125, 820, 60), kind, 40, Calm);
+        Poster(card);
+        Label(Place(Node("Line", card), 20, 760, 780, 80), "Slide the planks, free the bird!", 44, Ink);
         countdown = Label(Place(Node("Countdown", card), 0, 860, 820, 70), "", 48, Ink);
         var close = Place(Node("Close", card), 250, 950, 320, 110);
         close.GameObject.AddComponent<Image>().Color = Ink;
@@ -281,6 +283,26 @@ public sealed class HostOverlay : Behaviour
         {
             button.AddComponent<FocusCancelItem>();
         }
+    }
+
+    /// <summary>The game's own advert: its logo over a sky, its bird above a meadow.</summary>
+    private static void Poster(RectTransform card)
+    {
+        var poster = Place(Node("Poster", card), 60, 200, 700, 540);
+        poster.GameObject.AddComponent<Image>().Color = Sky;
+        var meadow = Place(Node("Meadow", poster), 0, 400, 700, 140);
+        meadow.GameObject.AddComponent<Image>().Color = Meadow;
+        Picture(Place(Node("Logo", poster), 50, 40, 600, 182), "Atlas/UI", "logo");
+        Picture(Place(Node("Bird", poster), 180, 250, 340, 170), "Bird", "0");
+    }
+
+    /// <summary>A sprite of one of the game's atlases; a missing one leaves the place empty.</summary>
+    private static void Picture(RectTransform rt, string atlas, string sprite)
+    {
+        var image = rt.GameObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Sprite = Resources.Load<SpriteAtlas>(atlas)?.GetSprite(sprite);
+        image.Enabled = image.Sprite is not null;
     }
 
     private static Button PromptButton(RectTransform card, string caption, float left, Color color)
