@@ -46,7 +46,15 @@ if (window is null)
 }
 try
 {
-    using var shaders = new RaylibShaders();
+    var shaderWarnings = new List<string>();
+    using var shaders = new RaylibShaders(shaderWarnings.Add);
+    // A shader that does not compile draws with the default one and says so once.
+    shaders.Add("Broken", "this is not GLSL", "nor is this");
+    if (shaders.Resolve("Broken").Id != shaders.DefaultShader.Id || shaders.Resolve("Broken").Id != shaders.DefaultShader.Id || shaderWarnings.Count != 1)
+    {
+        Console.Error.WriteLine($"a broken shader should fall back to the default with one warning; warnings: {string.Join(" | ", shaderWarnings)}");
+        return 1;
+    }
     using var renderer = new RaylibRenderer(shaders);
     var font = LoadFont(fonts);
     if (bench)
