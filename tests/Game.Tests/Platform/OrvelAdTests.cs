@@ -192,6 +192,23 @@ public sealed class OrvelAdTests : IDisposable
         Assert.Empty(MenuGame.Shown<QRCodeDialog>());
     }
 
+    [Fact]
+    public void In_tv_mode_the_account_screen_shows_the_age_notice_and_finds_the_password_by_a_qr_code()
+    {
+        using var game = Start(tv: true);
+        ZunoUI.Show("nestward", null, ZunoUIType.Login, null);
+        game.Frames(3);
+        var screen = MenuGame.Shown<ZunoUI>().Single();
+
+        Assert.Contains(MenuGame.Shown<Engine.UI.Text>(), t => t.Value == ZunoLogin.LoginTip);
+        screen.DoFindPassword();
+        game.Frames(2);
+
+        Assert.Equal(ZunoUIType.FindPassword, screen.ShownPanel);
+        var code = screen.FindPasswordCode!;
+        Assert.Equal(ZunoLogin.FindPassword(), global::Desktop.Host.CodeReader.Read(code.Width, code.Height, code.Pixels));
+    }
+
     private MenuGame Start(bool tv)
     {
         ClientConfig.BaseOverrides = tv ? new JObject { { "TVMode", true } } : null;
