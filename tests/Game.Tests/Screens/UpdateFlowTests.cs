@@ -1,0 +1,81 @@
+using Game.Tests.GameCentre;
+using KelvoPlugin.KelvoGameCenter;
+using KelvoPlugin.Update;
+using TestSupport;
+using TestSupport.GameCentre;
+using TestSupport.Update;
+using UI;
+
+namespace Game.Tests.Screens;
+
+/// <summary>The whole game with the hot update switched on against the loopback game centre: a patch found, shown, installed and used after the restart.</summary>
+[Collection(GameCentreCollection.Name)]
+public sealed class UpdateFlowTests : IDisposable
+{
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("nestward-update-");
+    private readonly TempFolder patch = new();
+    private readonly GameCentreServer server = GameCentreServer.Start();
+
+    public UpdateFlowTests()
+    {
+        ModMenu.UpdateEnabled = true;
+        ModMenu.passUpdateTime = 0;
+        KelvoGameCenter.BASE_URL = server.BaseUrl;
+        var bgs = Directory.CreateDirectory(Path.Combine(patch.Path, "Bgs")).FullName;
+        File.Copy(Path.Combine(HeadlessHost.ShippedResources, "Bgs", "Bg0.json"), Path.Combine(bgs, "Bg0.json"));
+        File.Copy(Path.Combine(HeadlessHost.ShippedResources, "Bgs", "Bg0Image.png"), Path.Combine(bgs, "Bg0Image.png"));
+        foreach (var (name, bytes) in UpdateServer.BundlesFromFolder(patch.Path))
+        {
+            server.Update.AddPatch(name, bytes);
+        }
+    }
+
+    public void Dispose()
+    {
+        ModMenu.UpdateEnabled = false;
+        ModMenu.passUpdateTime = 0;
+        KelvoGameCenter.Shutdown();
+        KelvoGameCenter.BASE_URL = "";
+        server.Dispose();
+        patch.Dispose();
+        data.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void A_found_patch_shows_its_download_restarts_the_game_and_the_new_background_is_loaded_from_it()
+    {
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        var first = ModMenu.Ins;
+        game.UntilOnline(() => UpdateDialog.Current is not null, "the update dialog");
+        game.UntilOnline(() => ModMenu.Ins is { } menu && !ReferenceEquals(menu, first), "the restart");
+        game.UntilMainScreen();
+
+        Assert.Equal(1, UpdateManager.Ins.PatchVersionCode);
+        Assert.Contains("Bgs_!_Bg0", ResManager.Ins.AcceptedFiles.Keys);
+        // Only assets from downloaded bundles are kept here.
+        Assert.NotNull(UResources.Load<Engine.GameObject>("Bgs/Bg0"));
+        Assert.Contains("Bgs/Bg0", ResManager.Ins.CachedObjects.Keys);
+        Assert.Null(UpdateDialog.Current);
+        Assert.Equal(2, server.Update.Checks.Count);
+    }
+
+    [Fact]
+    public void A_stalled_patch_is_reported_in_the_dialog_and_the_game_goes_on_with_its_built_in_background()
+    {
+        server.Update.SetFault("Bgs_!_Bg0", PatchFault.Stall);
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        var first = ModMenu.Ins;
+        UpdateManager.Ins.StallTimeOut = 1;
+        game.UntilOnline(() => UpdateDialog.Current is { Failed: true }, "the failure");
+
+        Assert.Contains("stalled", UpdateDialog.Current!.FileLine);
+        Assert.Same(first, ModMenu.Ins);
+        Assert.NotNull(UResources.Load<Engine.GameObject>("Bgs/Bg0"));
+        Assert.DoesNotContain("Bgs/Bg0", ResManager.Ins.CachedObjects.Keys);
+        game.Tap(game.Find("Btn_OK"));
+        game.Frames(5);
+        Assert.Null(UpdateDialog.Current);
+    }
+}
