@@ -36,6 +36,28 @@ public class TipTests
     }
 
     [Fact]
+    public void A_long_toast_grows_to_show_every_line_and_a_short_one_keeps_the_template_height()
+    {
+        using var scene = new StackScene();
+        scene.AddTipRoot();
+        CommonTip.Show("Saved");
+        var tip = CommonTip.Ins!;
+        var box = (RectTransform)tip.Transform;
+        var template = box.SizeDelta.Y;
+
+        CommonTip.Show("progress cannot be saved: /home/player/.local/share/nestward is not writable, so nothing won from now on is kept after the game closes");
+        scene.Frames();
+
+        var text = tip.Content!;
+        text.CalculateLayoutInputVertical();
+        Assert.True(box.SizeDelta.Y > template);
+        Assert.True(text.PreferredHeight <= text.RectTransform.Rect.Height + 0.5f, $"{text.PreferredHeight} > {text.RectTransform.Rect.Height}");
+
+        CommonTip.Show("Saved");
+        Assert.Equal(template, box.SizeDelta.Y);
+    }
+
+    [Fact]
     public void A_toast_without_a_tip_root_is_logged_not_thrown()
     {
         using var scene = new StackScene();

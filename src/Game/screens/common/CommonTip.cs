@@ -22,6 +22,7 @@ public sealed class CommonTip : Singleton<CommonTip>
     public Text? Content;
 
     private Sequence? se;
+    private float? minHeight;
 
     /// <summary>Shows <paramref name="text"/> as a toast, spawning the toast on the tip root the first time.</summary>
     public static void Show(string text)
@@ -47,12 +48,26 @@ public sealed class CommonTip : Singleton<CommonTip>
         Content ??= GetComponent<ComponentAutoBindTool>()?.GetBindComponent<Text>(0);
     }
 
+    /// <summary>
+    /// Grows the toast to the lines its text wraps to (never below the template's height), so a long tip,
+    /// such as one naming a folder, shows every line instead of losing the last.
+    /// </summary>
+    private void FitHeight(Text content)
+    {
+        var box = (RectTransform)Transform;
+        minHeight ??= box.SizeDelta.Y;
+        var padding = minHeight.Value - content.RectTransform.Rect.Height;
+        content.CalculateLayoutInputVertical();
+        box.SizeDelta = new System.Numerics.Vector2(box.SizeDelta.X, MathF.Max(minHeight.Value, MathF.Ceiling(content.PreferredHeight) + padding));
+    }
+
     private void Play(string text)
     {
         GameObject.SetActive(true);
         if (Content is not null)
         {
             Content.Value = text;
+            FitHeight(Content);
         }
         var group = CanvasGroup!;
         group.Alpha = 0f;
