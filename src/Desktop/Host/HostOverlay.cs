@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using KelvoPlugin.Focus;
+using UI;
 using static Engine.UI.UiLayout;
 
 namespace Desktop.Host;
@@ -89,7 +90,9 @@ public sealed class HostOverlay : Behaviour
         go.AddComponent<Canvas>().SortingOrder = SortingOrder;
         go.AddComponent<CanvasScaler>();
         go.AddComponent<GraphicRaycaster>();
-        return go.AddComponent<HostOverlay>();
+        var overlay = go.AddComponent<HostOverlay>();
+        EscapePress.ClaimAbove(EngineRuntime.Current, () => overlay.Exists() && overlay.BackButton() is not null);
+        return overlay;
     }
 
     /// <summary>Shows a full-window advert for <paramref name="seconds"/>; <paramref name="done"/> gets true when it was closed after the countdown.</summary>
@@ -196,6 +199,11 @@ public sealed class HostOverlay : Behaviour
 
     protected override void Update()
     {
+        // The escape key presses the back button of the topmost card, as the back key does while focus navigation is on.
+        if (!(FocusManager.Exists && FocusManager.Ins.Enable) && BackButton() is { } back && EscapePress.TakeAbove())
+        {
+            back.OnClick.Invoke();
+        }
         if (scan.Exists() && Input.DroppedFiles.Count > 0)
         {
             var (text, problem) = CodeReader.ReadFile(Input.DroppedFiles[0]);
@@ -222,6 +230,28 @@ public sealed class HostOverlay : Behaviour
             notice = null;
             NoticeText = null;
         }
+    }
+
+    /// <summary>The button that gives up on the topmost advert, prompt or scan card, or none while none shows.</summary>
+    private Button? BackButton()
+    {
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (child == advert)
+            {
+                return CloseButton;
+            }
+            if (child == prompt)
+            {
+                return PromptButtons?.Cancel;
+            }
+            if (child == scan)
+            {
+                return ScanCancelButton;
+            }
+        }
+        return null;
     }
 
     private void Tick()

@@ -180,7 +180,7 @@ public sealed class SkinDialog : SingleUiBehaviour<SkinDialog>
     // The shop has no backdrop, so it answers the escape key itself, and only while it is on top.
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && ModMenu.Ins is { } menu && menu.Pages.Count > 0 && menu.Pages.Peek().Last?.Value == Group)
+        if (ModMenu.Ins is { } menu && menu.Pages.Count > 0 && menu.Pages.Peek().Last?.Value == Group && EscapePress.Take())
         {
             Close();
         }
