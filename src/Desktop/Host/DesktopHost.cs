@@ -144,9 +144,16 @@ public sealed class DesktopHost : IHostApplication
             case "openUserCenter":
                 Overlay.ShowNotice("Visitor account", "Signed in as visitor " + DeviceId()[..Math.Min(8, DeviceId().Length)], NoticeSeconds);
                 return null;
-            case "setCallback" or "reportEvent" or "review" or "moreGame" or "initAds"
+            case "moreGame":
+                // The desktop has no store page of more games; the strip tells the player the tap was heard.
+                Overlay.ShowNotice("More games", "More games open in the store on a phone", NoticeSeconds);
+                return null;
+            case "share":
+                Overlay.ShowNotice("Share", args.Count > 0 ? args[0].AsString() : "", NoticeSeconds);
+                return null;
+            case "setCallback" or "reportEvent" or "review" or "initAds"
                 or "showNativeAds" or "hideNativeAds" or "showFloatAds" or "hideFloatAds" or "showBoxAds" or "hideBoxAds"
-                or "initLeaderboard" or "showLeaderboard" or "reportLeaderboard" or "share" or "vibrator" or "updatePrice"
+                or "initLeaderboard" or "showLeaderboard" or "reportLeaderboard" or "vibrator" or "updatePrice"
                 or "home" or "updateAdsConfig" or "queryAuthInfo":
                 return null;
             default:

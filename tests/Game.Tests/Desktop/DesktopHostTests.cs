@@ -65,6 +65,16 @@ public sealed class DesktopHostTests : IDisposable
         Assert.False(PlayerPrefs.HasKey("Desktop.DeviceId"));
     }
 
+    [Theory]
+    [InlineData("moreGame", "More games: More games open in the store on a phone")]
+    [InlineData("share", "Share: I flew home on level 3!")]
+    public void The_buttons_whose_page_a_phone_would_open_show_a_strip_on_the_desktop(string method, string shown)
+    {
+        host.Call(method, method == "share" ? ["I flew home on level 3!", "", ""] : []);
+
+        Assert.Equal(shown, host.Overlay.NoticeText);
+    }
+
     [Fact]
     public void A_due_notification_shows_as_a_strip_and_a_daily_one_comes_again_tomorrow()
     {
