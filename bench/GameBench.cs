@@ -348,14 +348,8 @@ public sealed class GameBench : IBenchCommand
         }
         var cell = CellOnScreen(manager);
         var drags = 0;
-        for (var i = 0; i < moves.Count;)
+        foreach (var (first, run) in GameBFS.Slides(moves).ToList())
         {
-            var first = moves[i];
-            var run = 1;
-            while (i + run < moves.Count && moves[i + run] == first)
-            {
-                run++;
-            }
             var step = GameBFS.DirectionOffset(first.Direction);
             foreach (var f in Drag(input, manager.BoxBases[first.BoxId].Transform, new Vector2(step.X * cell.X, step.Y * cell.Y) * run))
             {
@@ -369,7 +363,6 @@ public sealed class GameBench : IBenchCommand
                 }
                 afterMove(drags++);
             }
-            i += run;
         }
         foreach (var f in FlyHome(input, manager))
         {

@@ -125,6 +125,17 @@ public class SolverTests
     }
 
     [Fact]
+    public void An_answer_reads_as_slides_of_one_piece_one_way()
+    {
+        MoveAction[] answer = [new(0, 1), new(0, 1), new(2, 0), new(0, 1), new(2, 2), new(2, 2), new(2, 2)];
+
+        Assert.Equal(
+            [(new MoveAction(0, 1), 2), (new MoveAction(2, 0), 1), (new MoveAction(0, 1), 1), (new MoveAction(2, 2), 3)],
+            GameBFS.Slides(answer));
+        Assert.Empty(GameBFS.Slides([]));
+    }
+
+    [Fact]
     public void A_solver_is_reused_search_after_search()
     {
         var solver = new GameBFS();

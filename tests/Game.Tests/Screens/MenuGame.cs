@@ -146,17 +146,10 @@ internal sealed class MenuGame : IDisposable
         Assert.True(solver.GetResults(boxes, target, fishId, out var moves));
 
         var cell = CellOnScreen(manager);
-        for (var i = 0; i < moves.Count;)
+        foreach (var (first, run) in GameBFS.Slides(moves))
         {
-            var first = moves[i];
-            var run = 1;
-            while (i + run < moves.Count && moves[i + run] == first)
-            {
-                run++;
-            }
             var step = GameBFS.DirectionOffset(first.Direction);
             DragBy(manager.BoxBases[first.BoxId], new Vector2(step.X * cell.X, step.Y * cell.Y) * run);
-            i += run;
         }
         var bird = manager.BoxBases.Single(b => b.gameType == GameType.Player);
         DragBy(bird, new Vector2((target.X - bird.minNode.X) * cell.X, 0));

@@ -209,6 +209,24 @@ public sealed class GameBFS
     /// <summary>The unit cell offset of a move's direction index (the same table as <see cref="Directions"/>).</summary>
     public static Cell DirectionOffset(int direction) => directions[direction];
 
+    /// <summary>
+    /// An answer as slides: each run of the same one-cell move (one piece, one direction) in a row,
+    /// with the number of cells it covers, in order; what a player's drags do.
+    /// </summary>
+    public static IEnumerable<(MoveAction Move, int Cells)> Slides(IReadOnlyList<MoveAction> answer)
+    {
+        for (var i = 0; i < answer.Count;)
+        {
+            var run = 1;
+            while (i + run < answer.Count && answer[i + run] == answer[i])
+            {
+                run++;
+            }
+            yield return (answer[i], run);
+            i += run;
+        }
+    }
+
     /// <summary>True when <paramref name="dir2"/> is the reverse of <paramref name="dir1"/>.</summary>
     public static bool IsReverseDirection(int dir1, int dir2) => dir2 == (dir1 + 2) % 4;
 
