@@ -40,14 +40,21 @@ public static class DragMath
     public static Vector3 EndPos(Vector2 initPos, Vector2 axisOffset) =>
         new(initPos.X + axisOffset.X, initPos.Y + axisOffset.Y, 0f);
 
-    /// <summary>The tentative anchor: the wanted anchor kept within one cell of the current anchor along the piece's axis.</summary>
+    /// <summary>
+    /// The tentative anchor: the wanted anchor kept within one cell of the current anchor along the
+    /// piece's axis, and on the piece's own row or column across it.
+    /// </summary>
     public static Cell ClampAnchor(Piece piece, Cell wanted)
     {
         var anchor = piece.MinNode;
         return piece.IsHorizontal
-            ? wanted with { X = anchor.X + Math.Sign(wanted.X - anchor.X) }
-            : wanted with { Y = anchor.Y + Math.Sign(wanted.Y - anchor.Y) };
+            ? anchor with { X = anchor.X + Math.Sign(wanted.X - anchor.X) }
+            : anchor with { Y = anchor.Y + Math.Sign(wanted.Y - anchor.Y) };
     }
+
+    /// <summary><paramref name="position"/> with its coordinate across the piece's axis taken from <paramref name="rest"/>: a drag never carries a piece off its row or column.</summary>
+    public static Vector3 OnAxis(bool horizontal, Vector3 position, Vector3 rest) =>
+        horizontal ? position with { Y = rest.Y } : position with { X = rest.X };
 
     /// <summary>The glide's interpolation fraction for one frame, at most 1.</summary>
     public static float GlideFraction(float unscaledDeltaTime) => Math.Clamp(GlideRate * unscaledDeltaTime, 0f, 1f);

@@ -43,6 +43,15 @@ public sealed partial class GameManager
         {
             return false;
         }
+        // A plank held by the pointer settles into its cell first, as a release does; the replay then
+        // owns the board until it ends.
+        foreach (var box in boxes)
+        {
+            if (box.dragging)
+            {
+                box.Drag.EndDrag();
+            }
+        }
         StartCoroutine(AutoFindPath(++hintRun, paidCoins));
         return true;
     }

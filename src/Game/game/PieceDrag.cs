@@ -49,6 +49,10 @@ public sealed class PieceDrag
     /// <summary>The player may drag this piece.</summary>
     public bool CanDrag { get; private set; } = true;
 
+    // A drag counts only from a begin that was accepted: a press refused during a hint must not turn
+    // into a drag from stale start points once the state is back to playing.
+    private bool begun;
+
     /// <summary>Places the piece on the cell of its local position once every piece is registered.</summary>
     public void Init(Vector3 localPosition, Vector3 worldPosition)
     {
@@ -104,13 +108,14 @@ public sealed class PieceDrag
         {
             InitPos = piecePosition;
             DownPos = pointer;
+            begun = true;
         }
     }
 
-    /// <summary>The pointer moved during a drag.</summary>
+    /// <summary>The pointer moved during a drag that began while playing.</summary>
     public void Drag()
     {
-        if (board.State == GameState.Playing && CanDrag)
+        if (begun && board.State == GameState.Playing && CanDrag)
         {
             Dragging = true;
         }
@@ -121,6 +126,7 @@ public sealed class PieceDrag
     {
         CalcCorrectPos();
         Dragging = false;
+        begun = false;
     }
 
     /// <summary>
@@ -147,7 +153,7 @@ public sealed class PieceDrag
         var horizontal = piece.IsHorizontal;
         var offset = DragMath.AxisOffset(horizontal, pointer, DownPos);
         MoveDirection = DragMath.Direction(horizontal, offset);
-        EndPos = DragMath.EndPos(InitPos, offset);
+        EndPos = DragMath.OnAxis(horizontal, DragMath.EndPos(InitPos, offset), CorrectPos);
         UpdateTempNodes();
         if (board.TryMove(piece, MoveDirection))
         {

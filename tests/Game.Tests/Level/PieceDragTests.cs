@@ -71,4 +71,83 @@ public class PieceDragTests
         Assert.False(stone.dragging);
         Assert.Equal(new Cell(0, 0), stone.minNode);
     }
+
+    [Fact]
+    public void A_plank_pressed_during_a_hint_and_held_past_its_end_never_leaves_its_axis_nor_overlaps()
+    {
+        using var scene = new LevelScene();
+        scene.Manager.LoadGame(2);
+        var plank = TwoCellUpright(scene);
+        var column = plank.minNode.X;
+        Assert.True(scene.Manager.StartAutoFindPath());
+
+        // Pressed while the hint plays, then wandered around (across its axis too) until well after it ends.
+        var at = scene.BeginDrag(plank);
+        var frame = 0;
+        var after = 0;
+        while (after < 40)
+        {
+            frame++;
+            after = scene.Manager.State == GameState.Auto ? 0 : after + 1;
+            at += new Vector2(frame % 7 == 0 ? -3 * LevelScene.CellPixels : 0.5f * LevelScene.CellPixels, 0.25f * LevelScene.CellPixels * ((frame % 5) - 2));
+            scene.PointerTo(at);
+            AssertSound(scene);
+            Assert.Equal(column, plank.minNode.X);
+        }
+        Assert.False(plank.dragging);
+        scene.Release();
+        scene.Run(1);
+        AssertSound(scene);
+        AssertOnItsCell(scene, plank);
+    }
+
+    [Fact]
+    public void A_hint_started_while_a_plank_is_held_ends_the_drag_and_replays_to_a_sound_board()
+    {
+        using var scene = new LevelScene();
+        scene.Manager.LoadGame(2);
+        var plank = TwoCellUpright(scene);
+        var column = plank.minNode.X;
+        var at = scene.BeginDrag(plank);
+        scene.PointerTo(at + new Vector2(0, 0.3f * LevelScene.CellPixels));
+        Assert.True(plank.dragging);
+
+        Assert.True(scene.Manager.StartAutoFindPath());
+        Assert.False(plank.dragging);
+        while (scene.Manager.State == GameState.Auto)
+        {
+            scene.Frames(1, 0.05);
+            AssertSound(scene);
+            Assert.Equal(column, plank.minNode.X);
+        }
+        scene.Release();
+        scene.Run(1);
+
+        AssertSound(scene);
+        Assert.Equal(Board.Column - 3, scene.Manager.BoxBases.Single(b => b.gameType == GameType.Player).minNode.X);
+        Assert.All(scene.Manager.BoxBases, box => AssertOnItsCell(scene, box));
+    }
+
+    private static BoxBase TwoCellUpright(LevelScene scene) =>
+        scene.Manager.BoxBases.First(b => b.boxType == BoxType.Vertical2);
+
+    /// <summary>No two pieces hold one cell, and every piece is drawn within half a cell of its own row or column.</summary>
+    private static void AssertSound(LevelScene scene)
+    {
+        var cells = scene.Manager.BoxBases.SelectMany(b => b.nodes).ToList();
+        Assert.Equal(cells.Count, cells.Distinct().Count());
+        foreach (var box in scene.Manager.BoxBases)
+        {
+            var rest = scene.WorldOf(box.minNode);
+            var across = box.boxType.IsVertical() ? box.Transform.Position.X - rest.X : box.Transform.Position.Y - rest.Y;
+            Assert.InRange(MathF.Abs(across), 0f, Near);
+        }
+    }
+
+    private static void AssertOnItsCell(LevelScene scene, BoxBase box)
+    {
+        var rest = scene.WorldOf(box.minNode);
+        Assert.Equal(rest.X, box.Transform.Position.X, Near);
+        Assert.Equal(rest.Y, box.Transform.Position.Y, Near);
+    }
 }
