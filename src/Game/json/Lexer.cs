@@ -163,10 +163,6 @@ public sealed partial class Lexer
                 case 6:
                 case 8:
                     c = ReadDigits(ref buf, ref pos);
-                    if (c == -1)
-                    {
-                        goto QuietEnd;
-                    }
                     goto NumberGoesOn;
                 case 4:
                     c = Read(ref buf, ref pos);
@@ -324,7 +320,8 @@ public sealed partial class Lexer
                 state = next;
                 continue;
             }
-            if (IsWhiteSpace(c))
+            // The end of the input ends a number as white space does: "5" alone is the number 5.
+            if (IsWhiteSpace(c) || c == -1)
             {
                 next = 1;
                 goto Complete;

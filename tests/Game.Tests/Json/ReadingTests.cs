@@ -23,12 +23,12 @@ public class ReadingTests
     [InlineData("[\"\\u12G4\"]", "Invalid character 'G' in input string")]
     [InlineData("[/x]", "Invalid character 'x' in input string")]
     [InlineData("{}x", "Invalid character 'x' in input string")]
-    [InlineData("[0", "Invalid character '\uffff' in input string")]
     [InlineData("[1e", "Invalid character '\uffff' in input string")]
     [InlineData("[t", "Invalid character '\uffff' in input string")]
     [InlineData("[\"a\\", "Invalid character '\uffff' in input string")]
     // Tokens the grammar does not allow where they stand: names of lexer tokens, codes of punctuation.
     [InlineData("5 ", "Invalid token 'Number' in input string")]
+    [InlineData("5", "Invalid token 'Number' in input string")]
     [InlineData("true", "Invalid token 'True' in input string")]
     [InlineData("null", "Invalid token 'Null' in input string")]
     [InlineData("\"s\"", "Invalid token '34' in input string")]
@@ -42,6 +42,8 @@ public class ReadingTests
     // Input that ends inside a value.
     [InlineData("[", Truncated)]
     [InlineData("[1", Truncated)]
+    [InlineData("[0", Truncated)]
+    [InlineData("[-2.5e+3", Truncated)]
     [InlineData("[1,2 ", Truncated)]
     [InlineData("{\"a\":", Truncated)]
     [InlineData("[\"ab", Truncated)]
@@ -71,7 +73,6 @@ public class ReadingTests
     [InlineData(" \t\r\n ")]
     [InlineData("// only a comment")]
     [InlineData("/* a comment */ /** and another ***/")]
-    [InlineData("5")] // a number cut off by the end of input is dropped, so nothing is left
     public void Text_without_a_value_parses_to_null(string text)
     {
         Assert.Null(JToken.Parse(text));

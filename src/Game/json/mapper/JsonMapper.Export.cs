@@ -7,18 +7,36 @@ public static partial class JsonMapper
 {
     /// <summary>
     /// The JSON text of <paramref name="obj"/>, an array, list, dictionary or record; compact, or indented for
-    /// <paramref name="pretty_print"/>. Calls take turns on one shared writer.
+    /// <paramref name="pretty_print"/>. Calls take turns on one shared writer; a call made inside another
+    /// (an exporter that writes part of its value as text) gets a writer of its own.
     /// </summary>
     public static string ToJson(object? obj, bool pretty_print = false)
     {
         ArgumentNullException.ThrowIfNull(obj);
         lock (static_writer_lock)
         {
-            static_writer.Reset();
-            static_writer.PrettyPrint = pretty_print;
-            WriteValue(obj, static_writer, 0, NewPath());
-            return static_writer.ToString();
+            if (static_writer_busy)
+            {
+                return Export(obj, new JsonWriter(), pretty_print);
+            }
+            static_writer_busy = true;
+            try
+            {
+                static_writer.Reset();
+                return Export(obj, static_writer, pretty_print);
+            }
+            finally
+            {
+                static_writer_busy = false;
+            }
         }
+    }
+
+    private static string Export(object obj, JsonWriter writer, bool pretty_print)
+    {
+        writer.PrettyPrint = pretty_print;
+        WriteValue(obj, writer, 0, NewPath());
+        return writer.ToString();
     }
 
     /// <summary>Writes <paramref name="obj"/> into <paramref name="writer"/> as it stands.</summary>

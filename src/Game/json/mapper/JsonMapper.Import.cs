@@ -70,7 +70,9 @@ public static partial class JsonMapper
         }
         if (value_type.IsEnum)
         {
-            return Enum.ToObject(value_type, value);
+            // Through the enumeration's underlying type, so a number that does not fit raises as it does
+            // for a plain member of that type instead of wrapping (300 is no byte).
+            return Enum.ToObject(value_type, ImportPlainValue(value, Enum.GetUnderlyingType(value_type))!);
         }
         if (GetConvOp(value_type, json_type) is { } conv_op)
         {

@@ -32,6 +32,9 @@ public static partial class JsonMapper
     private static readonly JsonWriter static_writer;
     private static readonly Lock static_writer_lock;
 
+    // Set while a call writes on the shared writer (the lock lets the same thread in again).
+    private static bool static_writer_busy;
+
     static JsonMapper()
     {
         array_metadata_lock = new Lock();

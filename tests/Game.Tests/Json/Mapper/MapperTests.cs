@@ -102,6 +102,7 @@ public class MapperTests
         Assert.Equal(Shade.Mid, JsonMapper.ToObject<Dictionary<Shade, int>>("""{"1":0}""").Keys.Single());
         // Every member of an object is an entry of a dictionary, whatever its name.
         Assert.Equal(5, JsonMapper.ToObject<Dictionary<string, int>>("""{"Count":5}""")["Count"]);
+        Assert.Equal(Small.One, JsonMapper.ToObject<NarrowEnums>("""{"S":1}""").S);
         Assert.Null(JsonMapper.ToObject<Item>(""));
         Assert.Equal(0, JsonMapper.ToObject<Point>("  "). X);
     }
@@ -131,6 +132,9 @@ public class MapperTests
         { """{"Numbers":[1]}""", json => JsonMapper.ToObject<WithAbstract>(json), "Type System.Collections.Generic.IList`1[[System.Int32" },
         { """{"Shape":{}}""", json => JsonMapper.ToObject<WithAbstract>(json), "Can't create an instance of type Game.Tests.Json.Mapper.AbstractShape: it is abstract" },
         { """{"id":1""", json => JsonMapper.ToObject<Item>(json), "Input doesn't evaluate to proper JSON text" },
+        // A number ended by the end of the input is a whole number token, so it is refused as at any other top level.
+        { "5", json => JsonMapper.ToObject<int>(json), "Invalid token 'Number' in input string" },
+        { "-0.5", json => JsonMapper.ToObject<float>(json), "Invalid token 'Number' in input string" },
     };
 
     [Theory]
@@ -146,6 +150,9 @@ public class MapperTests
     {
         Assert.Throws<OverflowException>(() => JsonMapper.ToObject<Widths>("""{"B":300}"""));
         Assert.Throws<OverflowException>(() => JsonMapper.ToObject<Widths>("""{"U":-1}"""));
+        // An enumeration checks the number as its underlying type does.
+        Assert.Throws<OverflowException>(() => JsonMapper.ToObject<NarrowEnums>("""{"S":300}"""));
+        Assert.Throws<OverflowException>(() => JsonMapper.ToObject<NarrowEnums>("""{"U":-1}"""));
         Assert.Throws<FormatException>(() => JsonMapper.ToObject<Widths>("""{"C":"xy"}"""));
         Assert.Throws<ArgumentException>(() => JsonMapper.ToObject<Dictionary<Shade, int>>("""{"Pink":1}"""));
         Assert.Throws<FormatException>(() => JsonMapper.ToObject<Dictionary<int, int>>("""{"one":1}"""));
@@ -190,6 +197,10 @@ public class MapperTests
         Assert.Equal("""[[1,2]]""", JsonMapper.ToJson(new[] { new List<int> { 1, 2 } }));
         var read = JsonMapper.ToObject<Circle>("""{"At":"5;6","Maybe":"7;8"}""");
         Assert.Equal((5, 6, 7), (read.At.X, read.At.Y, read.Maybe!.Value.X));
+
+        // An exporter may write part of its value through the text form: that export has its own writer.
+        JsonMapper.RegisterExporter<Point>((p, w) => w.Write(JsonMapper.ToJson(new[] { p.X, p.Y })));
+        Assert.Equal("""{"R":2,"At":"[1,2]","Maybe":null}""", JsonMapper.ToJson(new Circle { R = 2, At = new Point { X = 1, Y = 2 } }));
 
         JsonMapper.RegisterExporter<Shape>((_, w) => w.Write("second"));
         Assert.Equal("""["second"]""", JsonMapper.ToJson(new[] { new Shape() }));

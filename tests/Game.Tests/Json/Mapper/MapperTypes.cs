@@ -18,6 +18,22 @@ public enum Wide : ulong
     Top = ulong.MaxValue,
 }
 
+public enum Small : byte
+{
+    One = 1,
+}
+
+public enum Unsigned : uint
+{
+    One = 1,
+}
+
+public class NarrowEnums
+{
+    public Small S;
+    public Unsigned U;
+}
+
 public class Item
 {
     public int id;
