@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace TestSupport;
 
@@ -9,7 +10,71 @@ namespace TestSupport;
 /// </summary>
 public static class SpecialFiles
 {
+    private const uint Nobody = 65534;
+
     public static void MakeFifo(string path) => Run("mkfifo", path);
+
+    /// <summary>Gives a file mode 000, and the folders above it up to the temporary folder leave to pass, so that only the file itself is refused.</summary>
+    public static void MakeUnreadable(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            throw new PlatformNotSupportedException("file modes are a Unix thing");
+        }
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        var top = Path.GetFullPath(Path.GetTempPath()).TrimEnd('/');
+        for (var folder = Path.GetDirectoryName(Path.GetFullPath(path)); folder is not null && folder.Length > top.Length; folder = Path.GetDirectoryName(folder))
+        {
+            File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> as a user whom a file of mode 000 refuses: the test's own user when
+    /// that is not root; for root, whom permissions do not stop, on a thread of its own whose file accesses
+    /// count as the user "nobody" (the file-system user is the thread's own, so the rest of the process stays root).
+    /// </summary>
+    public static T AsUnprivileged<T>(Func<T> action)
+    {
+        if (!Environment.IsPrivilegedProcess)
+        {
+            return action();
+        }
+        T result = default!;
+        Exception? fault = null;
+        var thread = new Thread(() =>
+        {
+            SetFileSystemUser(Nobody);
+            try
+            {
+                result = action();
+            }
+            catch (Exception e)
+            {
+                fault = e;
+            }
+            finally
+            {
+                SetFileSystemUser(0);
+            }
+        });
+        thread.Start();
+        thread.Join();
+        return fault is null ? result : throw new InvalidOperationException("the unprivileged action failed", fault);
+    }
+
+    private static void SetFileSystemUser(uint user)
+    {
+        // The call answers the previous user; a second call answers the one now in force.
+        NativeSetFileSystemUser(user);
+        if (NativeSetFileSystemUser(user) != user)
+        {
+            throw new InvalidOperationException($"the file-system user cannot be set to {user}");
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "setfsuid", SetLastError = true)]
+    private static extern int NativeSetFileSystemUser(uint user);
 
     /// <summary>A file of <paramref name="bytes"/> bytes that takes no room on disk.</summary>
     public static void MakeSparse(string path, long bytes)

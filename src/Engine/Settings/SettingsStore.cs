@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Engine;
@@ -10,7 +9,8 @@ namespace Engine;
 /// most that frame. A save that fails is retried with a growing pause and reported once per run of
 /// failures (<see cref="SaveFailed"/>); the values stay in memory meanwhile. A file that cannot be read
 /// at all is moved aside as "settings.json.corrupt.N" (or ignored when it cannot be moved) and the game
-/// starts from defaults; a single value of the wrong shape is dropped alone.
+/// starts from defaults; a single value of the wrong shape, or one that does not decode, is dropped alone.
+/// A file the player may not read is left alone and never overwritten: the run keeps its values in memory.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -28,6 +28,8 @@ public sealed class SettingsStore
     private int failedSaves;
     private double nextAttempt;
     private double lastRealtime;
+    private bool unreadable;
+    private bool unreadableTold;
 
     private SettingsStore(string? path) => this.path = path;
 
@@ -123,7 +125,18 @@ public sealed class SettingsStore
         {
             return;
         }
+        if (unreadable)
+        {
+            // Writing would replace the progress the player's file still holds.
+            if (!unreadableTold)
+            {
+                unreadableTold = true;
+                Tell(SaveProblem!);
+            }
+            return;
+        }
         var tmp = path + ".tmp";
+        ClearTemporary(tmp);
         try
         {
             // Owner-only: the file holds the player's account name and sealed password among the rest.
@@ -153,15 +166,7 @@ public sealed class SettingsStore
             {
                 SaveProblem = "progress cannot be saved: " + Reason(e);
                 Log.Error($"{SaveProblem} (writing {path}: {e.Message}); the game keeps its values and tries again");
-                try
-                {
-                    SaveFailed?.Invoke(SaveProblem);
-                }
-                catch (Exception listenerFault)
-                {
-                    // The save runs at the end of the frame, outside the behaviours' guard.
-                    Log.Exception(listenerFault, "a listener of failed saves");
-                }
+                Tell(SaveProblem);
             }
             return;
         }
@@ -175,17 +180,35 @@ public sealed class SettingsStore
         nextAttempt = 0;
     }
 
-    /// <summary>What stopped a save, in words a player can act on; it names the folder.</summary>
+    private void Tell(string problem)
+    {
+        try
+        {
+            SaveFailed?.Invoke(problem);
+        }
+        catch (Exception listenerFault)
+        {
+            // The save runs at the end of the frame, outside the behaviours' guard.
+            Log.Exception(listenerFault, "a listener of failed saves");
+        }
+    }
+
+    /// <summary>What stopped a save, in words a player can act on; it names the folder or what is in the way.</summary>
     private string Reason(Exception e)
     {
         var folder = Path.GetDirectoryName(path)!;
-        if (e is UnauthorizedAccessException)
+        // A folder in the file's place refuses the write as if it were a permission.
+        if (Directory.Exists(path + ".tmp"))
         {
-            return $"{folder} is not writable";
+            return $"{path}.tmp is a folder in the way";
         }
         if (Directory.Exists(path))
         {
             return $"{path} is a folder";
+        }
+        if (e is UnauthorizedAccessException)
+        {
+            return $"{folder} is not writable";
         }
         // ENOSPC and ERROR_DISK_FULL.
         if ((e.HResult & 0xFFFF) is 28 or 0x70 || e.Message.Contains("No space left", StringComparison.Ordinal))
@@ -244,35 +267,57 @@ public sealed class SettingsStore
             return;
         }
         // A save that died before its rename leaves its temporary file; the old file is still whole.
-        var tmp = path + ".tmp";
-        if (RegularFile.AnythingAt(tmp) && !TryDelete(tmp))
-        {
-            Log.Warning($"left-over {tmp} cannot be removed");
-        }
+        ClearTemporary(path + ".tmp");
         if (!RegularFile.AnythingAt(path))
         {
             return;
         }
         try
         {
-            ReadValues(RegularFile.ReadAllBytes(path, MaxFileBytes));
+            ReadValues(RegularFile.ReadUtf8(path, MaxFileBytes));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (Exception e) when (RegularFile.IsDenied(e))
         {
             values.Clear();
-            SetAside(e.Message);
+            unreadable = true;
+            SaveProblem = $"settings cannot be read: {path} is not readable; nothing is saved while the game runs";
+            Log.Error($"{SaveProblem} ({e.Message}); the file is left as it is");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or JsonException or FormatException)
+        {
+            values.Clear();
+            if (MoveAside(path, out var problem) is { } aside)
+            {
+                Log.Error($"settings file {path} could not be read ({e.Message}); kept it as {aside} and started from defaults");
+            }
+            else
+            {
+                Log.Error($"settings file {path} could not be read ({e.Message}) nor moved aside ({problem}); ignored it and started from defaults");
+            }
+        }
+    }
+
+    /// <summary>Removes a temporary file in the way of the next save; what cannot be removed (a folder with files) is moved aside.</summary>
+    private static void ClearTemporary(string tmp)
+    {
+        if (!RegularFile.AnythingAt(tmp) || TryDelete(tmp))
+        {
+            return;
+        }
+        if (MoveAside(tmp, out var problem) is { } aside)
+        {
+            Log.Warning($"{tmp} was in the way of saves and cannot be removed; kept it as {aside}");
+        }
+        else
+        {
+            Log.Warning($"left-over {tmp} cannot be removed nor moved aside ({problem})");
         }
     }
 
     /// <summary>Reads the values; a damaged file throws, a value of the wrong shape is dropped alone with a warning.</summary>
     private void ReadValues(byte[] bytes)
     {
-        var text = bytes.AsSpan();
-        if (text.StartsWith(Encoding.UTF8.Preamble))
-        {
-            text = text[3..];
-        }
-        using var doc = JsonDocument.Parse(text.ToArray());
+        using var doc = JsonDocument.Parse(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object
             || !doc.RootElement.TryGetProperty("values", out var root)
             || root.ValueKind != JsonValueKind.Object)
@@ -281,14 +326,32 @@ public sealed class SettingsStore
         }
         foreach (var entry in root.EnumerateObject())
         {
-            if (ReadValue(entry.Value) is { } value)
+            string name;
+            try
             {
-                values[entry.Name] = value;
+                name = entry.Name;
             }
-            else
+            catch (InvalidOperationException)
             {
-                Log.Warning($"settings value \"{entry.Name}\" in {path} is not an int, float or string ({Shorten(entry.Value.GetRawText())}); dropped it");
+                Log.Warning($"a settings key in {path} is not UTF-8 text; dropped it and its value");
+                continue;
             }
+            object? value;
+            try
+            {
+                value = ReadValue(entry.Value);
+            }
+            catch (InvalidOperationException)
+            {
+                Log.Warning($"settings value \"{name}\" in {path} is not UTF-8 text; dropped it");
+                continue;
+            }
+            if (value is null)
+            {
+                Log.Warning($"settings value \"{name}\" in {path} is not an int, float or string ({Shorten(entry.Value.GetRawText())}); dropped it");
+                continue;
+            }
+            values[name] = value;
         }
     }
 
@@ -318,29 +381,34 @@ public sealed class SettingsStore
         };
     }
 
-    /// <summary>Moves the unreadable file (or folder, or link) to the first free "settings.json.corrupt.N"; never over an older copy.</summary>
-    private void SetAside(string reason)
+    /// <summary>
+    /// Moves a file (or folder, or link) to the first free "NAME.corrupt.N", never over an older copy: the
+    /// name it now has, or none with <paramref name="problem"/> when it cannot be moved.
+    /// </summary>
+    private static string? MoveAside(string file, out string? problem)
     {
-        var aside = path + ".corrupt.1";
+        var aside = file + ".corrupt.1";
         for (var n = 2; RegularFile.AnythingAt(aside); n++)
         {
-            aside = path + ".corrupt." + n.ToString(CultureInfo.InvariantCulture);
+            aside = file + ".corrupt." + n.ToString(CultureInfo.InvariantCulture);
         }
         try
         {
-            if (Directory.Exists(path) && new DirectoryInfo(path!).LinkTarget is null)
+            if (Directory.Exists(file) && new DirectoryInfo(file).LinkTarget is null)
             {
-                Directory.Move(path!, aside);
+                Directory.Move(file, aside);
             }
             else
             {
-                File.Move(path!, aside, overwrite: false);
+                File.Move(file, aside, overwrite: false);
             }
-            Log.Error($"settings file {path} could not be read ({reason}); kept it as {aside} and started from defaults");
+            problem = null;
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"settings file {path} could not be read ({reason}) nor moved aside ({e.Message}); ignored it and started from defaults");
+            problem = e.Message;
+            return null;
         }
     }
 

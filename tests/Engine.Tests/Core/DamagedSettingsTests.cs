@@ -37,6 +37,9 @@ public sealed class DamagedSettingsTests : IDisposable
         { "string value null", true, null },
         { "values of the wrong shape", true, null },
         { "byte-order mark", true, null },
+        { "UTF-16 with its byte-order mark", true, null },
+        { "UTF-16 big-endian with its byte-order mark", true, null },
+        { "values that do not decode", true, null },
         { "not JSON", false, ".corrupt.1" },
         { "no values object", false, ".corrupt.1" },
         { "older copies kept aside already", false, ".corrupt.3" },
@@ -47,6 +50,7 @@ public sealed class DamagedSettingsTests : IDisposable
         { "over 2 GB", false, ".corrupt.1" },
         { "over the size cap", false, ".corrupt.1" },
         { "leftover temporary folder", true, null },
+        { "leftover temporary folder with files in it", true, null },
     };
 
     [Theory]
@@ -86,6 +90,81 @@ public sealed class DamagedSettingsTests : IDisposable
             Assert.False(store.HasKey(key), key);
             Assert.Contains(t.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"\"{key}\"") && e.Message.Contains("dropped"));
         }
+    }
+
+    [Fact]
+    public void A_value_or_key_that_does_not_decode_is_dropped_alone_with_a_warning()
+    {
+        Arrange("values that do not decode");
+
+        var store = SettingsStore.Open(folder);
+
+        Assert.False(RegularFile.AnythingAt(file + ".corrupt.1"));
+        Assert.Equal("kept", store.GetString("after"));
+        Assert.False(store.HasKey("name"));
+        Assert.False(store.HasKey("flipped"));
+        Assert.Contains(t.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"name\"") && e.Message.Contains("not UTF-8 text"));
+        Assert.Contains(t.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"flipped\"") && e.Message.Contains("not UTF-8 text"));
+        Assert.Contains(t.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("a settings key") && e.Message.Contains("dropped it and its value"));
+    }
+
+    [Fact]
+    public void A_temporary_folder_in_the_way_is_kept_aside_and_saves_land()
+    {
+        Arrange("leftover temporary folder with files in it");
+
+        var store = SettingsStore.Open(folder);
+        store.SetInt("coins", 150);
+        store.Save();
+
+        Assert.Null(store.SaveProblem);
+        Assert.True(Directory.Exists(Path.Combine(file + ".tmp.corrupt.1", "held")), t.Logs.ToString());
+        Assert.Contains(t.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("kept it as " + file + ".tmp.corrupt.1"));
+        Assert.Equal(150, SettingsStore.Open(folder).GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_temporary_folder_that_cannot_be_moved_is_named_as_the_cause_of_failed_saves()
+    {
+        File.WriteAllText(file, $"{{ \"values\": {{ {Good} }} }}");
+        Directory.CreateDirectory(Path.Combine(file + ".tmp", "held"));
+        if (!SpecialFiles.TryLock(folder))
+        {
+            return;
+        }
+
+        var store = SettingsStore.Open(folder);
+        store.SetInt("coins", 150);
+        store.Save();
+
+        Assert.Equal($"progress cannot be saved: {file}.tmp is a folder in the way", store.SaveProblem);
+    }
+
+    [Fact]
+    public void A_file_that_may_not_be_read_is_left_alone_and_never_overwritten_while_the_game_plays_in_memory()
+    {
+        var stored = Encoding.UTF8.GetBytes($"{{ \"values\": {{ {Good} }} }}");
+        File.WriteAllBytes(file, stored);
+        SpecialFiles.MakeUnreadable(file);
+        var reported = new List<string>();
+
+        var store = SpecialFiles.AsUnprivileged(() => SettingsStore.Open(folder));
+        store.SaveFailed += reported.Add;
+        store.SetInt("coins", 999);
+        store.Save();
+        store.SetInt("coins", 1000);
+        store.Save();
+
+        Assert.Equal(1000, store.GetInt("coins"));
+        var problem = Assert.Single(reported);
+        Assert.StartsWith("settings cannot be read: " + file, problem);
+        Assert.Single(t.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith(problem));
+        Assert.False(RegularFile.AnythingAt(file + ".corrupt.1"));
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        Assert.Equal(stored, File.ReadAllBytes(file));
     }
 
     [Fact]
@@ -156,6 +235,21 @@ public sealed class DamagedSettingsTests : IDisposable
             case "byte-order mark":
                 File.WriteAllBytes(file, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes($"{{ \"values\": {{ {Good} }} }}")]);
                 break;
+            case "UTF-16 with its byte-order mark":
+                File.WriteAllBytes(file, [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes($"{{ \"values\": {{ {Good} }} }}")]);
+                break;
+            case "UTF-16 big-endian with its byte-order mark":
+                File.WriteAllBytes(file, [.. Encoding.BigEndianUnicode.Preamble, .. Encoding.BigEndianUnicode.GetBytes($"{{ \"values\": {{ {Good} }} }}")]);
+                break;
+            case "values that do not decode":
+                // A byte that is never UTF-8, one bit flipped in "y" (0x79 to 0xF9), and a bad byte in a key.
+                File.WriteAllBytes(file, [
+                    .. Encoding.UTF8.GetBytes($"{{ \"values\": {{ {Good}, \"name\": {{ \"string\": \""), 0xFF,
+                    .. Encoding.UTF8.GetBytes("\" }, \"flipped\": { \"string\": \"ke"), 0xF9,
+                    .. Encoding.UTF8.GetBytes("\" }, \"k"), 0xC3,
+                    .. Encoding.UTF8.GetBytes("\": { \"int\": 3 }, \"after\": { \"string\": \"kept\" } } }"),
+                ]);
+                break;
             case "not JSON":
                 File.WriteAllText(file, "{ \"values\": { \"coins\": ");
                 break;
@@ -189,6 +283,10 @@ public sealed class DamagedSettingsTests : IDisposable
             case "leftover temporary folder":
                 Values("");
                 Directory.CreateDirectory(file + ".tmp");
+                break;
+            case "leftover temporary folder with files in it":
+                Values("");
+                Directory.CreateDirectory(Path.Combine(file + ".tmp", "held"));
                 break;
             default:
                 throw new ArgumentException(name);

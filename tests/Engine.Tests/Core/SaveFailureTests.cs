@@ -14,10 +14,14 @@ public sealed class SaveFailureTests : IDisposable
 
     private string File => Path.Combine(t.DataFolder, SettingsStore.FileName);
 
-    /// <summary>A folder where the temporary file goes makes every save fail, for any user.</summary>
-    private void BlockSaves() => Directory.CreateDirectory(Path.Combine(File + ".tmp", "held"));
+    /// <summary>A folder in the settings file's place makes every save fail, for any user.</summary>
+    private void BlockSaves()
+    {
+        System.IO.File.Delete(File);
+        Directory.CreateDirectory(Path.Combine(File, "held"));
+    }
 
-    private void AllowSaves() => Directory.Delete(File + ".tmp", recursive: true);
+    private void AllowSaves() => Directory.Delete(File, recursive: true);
 
     [Fact]
     public void A_failing_save_is_retried_with_a_growing_pause_reported_once_and_lands_when_the_folder_takes_writes_again()
