@@ -20,13 +20,12 @@ public sealed class SettingsStore
     public const long MaxFileBytes = 16L << 20;
 
     /// <summary>The longest pause between two attempts of a failing save, in seconds.</summary>
-    public const double MaxRetrySeconds = 30;
+    public const double MaxRetrySeconds = RetryPause.MaxSeconds;
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string? path;
+    private readonly RetryPause retry = new();
     private bool changed;
-    private int failedSaves;
-    private double nextAttempt;
     private double lastRealtime;
     private bool unreadable;
     private bool unreadableTold;
@@ -40,7 +39,7 @@ public sealed class SettingsStore
     public string? SaveProblem { get; private set; }
 
     /// <summary>Save attempts that failed since the last one landed.</summary>
-    public int FailedSaves => failedSaves;
+    public int FailedSaves => retry.Failures;
 
     /// <summary>Raised with <see cref="SaveProblem"/> when a save fails after the last one succeeded (once per run of failures).</summary>
     public event Action<string>? SaveFailed;
@@ -121,7 +120,7 @@ public sealed class SettingsStore
 
     private void Flush(bool force, double realtime)
     {
-        if (!changed || path is null || (!force && realtime < nextAttempt))
+        if (!changed || path is null || (!force && !retry.Due(realtime)))
         {
             return;
         }
@@ -159,10 +158,7 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(tmp);
-            failedSaves++;
-            // 1, 2, 4 ... seconds, then every MaxRetrySeconds: a folder that stays unwritable costs almost nothing.
-            nextAttempt = realtime + Math.Min(MaxRetrySeconds, Math.Pow(2, failedSaves - 1));
-            if (SaveProblem is null)
+            if (retry.Failed(realtime))
             {
                 SaveProblem = "progress cannot be saved: " + Reason(e);
                 Log.Error($"{SaveProblem} (writing {path}: {e.Message}); the game keeps its values and tries again");
@@ -171,13 +167,12 @@ public sealed class SettingsStore
             return;
         }
         changed = false;
-        if (SaveProblem is not null)
+        var failures = retry.Failures;
+        if (retry.Landed())
         {
-            Log.Warning($"settings saved again to {path} after {failedSaves} failed attempts");
+            Log.Warning($"settings saved again to {path} after {failures} failed attempts");
             SaveProblem = null;
         }
-        failedSaves = 0;
-        nextAttempt = 0;
     }
 
     private void Tell(string problem)

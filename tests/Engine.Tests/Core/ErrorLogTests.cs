@@ -80,6 +80,39 @@ public sealed class ErrorLogTests : IDisposable
         Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("cannot be written"));
     }
 
+    [Fact]
+    public void A_log_file_that_could_not_be_written_is_tried_again_after_a_pause_and_written_when_it_can()
+    {
+        var clock = DateTimeOffset.UnixEpoch;
+        var folder = Path.Combine(t.DataFolder, "later");
+        var sink = new FileLogSink(Path.Combine(folder, FileLogSink.FileName), utcNow: () => clock);
+        sink.Write(new LogEntry(LogLevel.Error, "while the disk is full"));
+
+        Directory.CreateDirectory(folder);
+        clock += TimeSpan.FromSeconds(2);
+        sink.Write(new LogEntry(LogLevel.Error, "once there is room"));
+
+        Assert.Contains("once there is room", System.IO.File.ReadAllText(sink.Path));
+        var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("cannot be written"));
+        Assert.Single(lines, l => l.Contains("is written again"));
+    }
+
+    [Fact]
+    public void A_symbolic_link_in_the_log_file_place_is_replaced_and_its_target_left_untouched()
+    {
+        var target = Path.Combine(t.DataFolder, "elsewhere.txt");
+        System.IO.File.WriteAllText(target, "untouched");
+        var path = Path.Combine(t.DataFolder, FileLogSink.FileName);
+        System.IO.File.CreateSymbolicLink(path, target);
+
+        new FileLogSink(path).Write(new LogEntry(LogLevel.Error, "a line"));
+
+        Assert.Equal("untouched", System.IO.File.ReadAllText(target));
+        Assert.False(RegularFile.IsLink(path));
+        Assert.Contains("a line", System.IO.File.ReadAllText(path));
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("the update broke");
