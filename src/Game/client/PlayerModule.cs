@@ -5,8 +5,8 @@ using KelvoPlugin.Security;
 namespace GameClient;
 
 /// <summary>
-/// The player's wallet and new-player status. Coins are stored encrypted under "Player.Coin" and never go
-/// below 0; every change through <see cref="AddCoin"/> or <see cref="UseCoin"/> fires <see cref="CoinChanged"/>
+/// The player's wallet and new-player status. Coins are stored encrypted under "Player.Coin", never go
+/// below 0 and never rise past <see cref="MaxCoin"/> through an add; every change through <see cref="AddCoin"/> or <see cref="UseCoin"/> fires <see cref="CoinChanged"/>
 /// with the new total. It also turns a rewarded video into a yes/no answer and keeps the time of the last
 /// interstitial for the ad pacing.
 /// </summary>
@@ -17,6 +17,9 @@ public sealed class PlayerModule : BaseModule
 
     /// <summary>The stored new-player flag; cleared once the window has passed, never set again.</summary>
     public const string NewPlayerKey = "IsNewPlayer";
+
+    /// <summary>The most coins an add fills the wallet to: nine digits, as many as the coin counters show.</summary>
+    public const int MaxCoin = 999_999_999;
 
     /// <summary>Fired after every change of the wallet with the new total (int).</summary>
     public static readonly ClientEvent CoinChanged = new();
@@ -82,10 +85,16 @@ public sealed class PlayerModule : BaseModule
 
     public void Destroy() => CoinChanged.RemoveAll();
 
-    /// <summary>Adds coins (a negative amount takes them, down to 0 at most) and fires <see cref="CoinChanged"/>.</summary>
+    /// <summary>
+    /// Adds coins and fires <see cref="CoinChanged"/>. A sum past <see cref="MaxCoin"/> stops there; an add
+    /// never lowers the wallet (a wallet already above the maximum keeps what it holds).
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">A negative amount: coins are taken only by <see cref="UseCoin"/>.</exception>
     public void AddCoin(int coin)
     {
-        Coin += coin;
+        ArgumentOutOfRangeException.ThrowIfNegative(coin);
+        var coins = Coin;
+        Coin = (int)Math.Max(coins, Math.Min((long)coins + coin, MaxCoin));
         CoinChanged.Trigger(Coin);
     }
 

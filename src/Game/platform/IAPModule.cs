@@ -84,17 +84,13 @@ public sealed class IAPModule : BaseModule
     public void Buy(IAPProduct product, Action<int> done) =>
         product.Consumable(goods => done(goods is null ? -1 : Deliver(goods)), isOnline: false);
 
-    /// <summary>Grants goods: the amounts of every ["coin", n]; other kinds are not for sale. Returns the coins added.</summary>
+    /// <summary>
+    /// Grants goods: the amounts of every ["coin", n]; other kinds are not for sale, and an item that is not a
+    /// sound pair is refused with a logged error (<see cref="CoinGoods"/>). Returns the coins added.
+    /// </summary>
     public int Deliver(JArray? goods)
     {
-        var coins = 0;
-        foreach (var item in goods ?? [])
-        {
-            if (item is JArray { Count: 2 } pair && pair[0].OptString() == CoinKind && pair[1].GetInt() is > 0 and var amount)
-            {
-                coins += amount;
-            }
-        }
+        var coins = CoinGoods.Read(goods ?? [], "IAP").Coins;
         if (coins > 0)
         {
             Client.Ins?.Player.AddCoin(coins);

@@ -11,7 +11,8 @@ namespace UI;
 
 /// <summary>
 /// Redeems a gift code at the game centre. The coins it grants are added and told; a server's refusal is
-/// shown and the dialog stays for another try; without a connection the player is told so.
+/// shown and the dialog stays for another try; without a connection, or with an answer the game cannot
+/// read, the player is told the server could not be reached. Rewards are checked as they arrive (<see cref="CoinGoods"/>).
 /// </summary>
 public sealed class CDkeyDialog : UIBehaviour
 {
@@ -84,28 +85,30 @@ public sealed class CDkeyDialog : UIBehaviour
         if (ret is null)
         {
             // A transport failure is logged by the game centre; the player still hears that nothing was redeemed.
-            CommonTip.Show(err ?? LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1));
+            ShowTip(err is null or KelvoGameCenter.FORMAT_ERROR ? null : err);
             return;
         }
-        var rewards = ret.AsArray();
+        if (ret.GetArray() is not { } rewards)
+        {
+            Log.Error($"[CDkeyDialog] the answer is not a list of rewards: {ret}");
+            ShowTip(null);
+            return;
+        }
         if (rewards.Count == 0)
         {
             return;
         }
-        var total = 0;
-        foreach (var reward in rewards)
+        var reading = CoinGoods.Read(rewards, "CDkeyDialog");
+        if (reading.Kept == 0)
         {
-            var pair = reward.AsArray();
-            if (pair[0].AsString() == IAPModule.CoinKind)
-            {
-                var amount = pair[1].AsInt();
-                Client.Ins?.Player.AddCoin(amount);
-                total += amount;
-            }
+            // Every reward was refused: nothing was redeemed, and the dialog stays for another try.
+            ShowTip(null);
+            return;
         }
-        if (total > 0)
+        if (reading.Coins > 0)
         {
-            CommonTip.Show(LocalizedUtil.T(LString.UI_CDKEYDIALOG_GETREDEEMREWARD, total.ToString(CultureInfo.InvariantCulture)));
+            Client.Ins?.Player.AddCoin(reading.Coins);
+            CommonTip.Show(LocalizedUtil.T(LString.UI_CDKEYDIALOG_GETREDEEMREWARD, reading.Coins.ToString(CultureInfo.InvariantCulture)));
         }
         // The answer may come after the player closed the dialog; then there is nothing to close.
         if (this.Exists() && ModMenu.Ins is { } menu)
@@ -113,4 +116,8 @@ public sealed class CDkeyDialog : UIBehaviour
             menu.Back(true);
         }
     }
+
+    /// <summary>The server's own refusal as it gave it; anything else as the game's "can't reach the server".</summary>
+    private static void ShowTip(string? refusal) =>
+        CommonTip.Show(refusal ?? LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1));
 }

@@ -69,15 +69,23 @@ public sealed class PayOrderTests : IDisposable
         Assert.Equal((0.49f, 3f, "o-9", "{}"), (request["usPrice"].OptFloat(0), request["cnPrice"].OptFloat(0), request["orderId"].OptString(), request["ext"].ToString()));
     }
 
-    [Fact]
-    public void Pay_results_repeat_each_payload_by_its_count()
+    [Theory]
+    // results, goods delivered, results refused
+    [InlineData("""[{"payload":["x"],"count":3},{"payload":["y"],"count":0},{"payload":["a","b"],"count":2}]""", """["x","x","x","a","b","a","b"]""", 0)]
+    [InlineData("""[{"payload":["x"],"count":100},{"payload":["y"],"count":-4}]""", null, 0)]
+    [InlineData("""[{"payload":["x"],"count":101},{"payload":["y"],"count":1}]""", """["y"]""", 1)]
+    [InlineData("""[{"payload":["x"],"count":4294967297},{"payload":["x"],"count":1.5},{"payload":["y"],"count":"2"}]""", "[]", 3)]
+    [InlineData("""[{"payload":5,"count":1},"bad",{"count":1},{"payload":["y"],"count":1}]""", """["y"]""", 3)]
+    public void Pay_results_repeat_each_payload_by_its_count_and_refuse_a_bad_result_alone(string results, string? delivered, int refused)
     {
-        server.Script("Order.GetPayResult", GameCentreReply.Result("[{\"payload\":[\"x\"],\"count\":3},{\"payload\":[\"y\"],\"count\":0},{\"payload\":[\"a\",\"b\"],\"count\":2}]"));
+        using var logs = new LogCapture();
+        server.Script("Order.GetPayResult", GameCentreReply.Result(results));
         JArray? goods = null;
         KelvoGamePayOrder.GetPayResult(g => goods = g);
         run.Until(() => goods is not null, "the results");
 
-        Assert.Equal("[\"x\",\"x\",\"x\",\"a\",\"b\",\"a\",\"b\"]", goods!.ToString());
+        Assert.Equal(delivered ?? "[" + string.Join(",", Enumerable.Repeat("\"x\"", 100)) + "]", goods!.ToString());
+        Assert.Equal(refused, logs.Entries.Count(e => e.Message.StartsWith("[KelvoGamePayOrder] refused pay result", StringComparison.Ordinal)));
     }
 
     public static TheoryData<string, GameCentreReply> Failures => new()
@@ -88,7 +96,6 @@ public sealed class PayOrderTests : IDisposable
         { "Order.CreateOrder", GameCentreReply.Result("{\"usPrice\":1,\"cnPrice\":2}") },
         { "Order.CreateOrder", GameCentreReply.Error("sold out") },
         { "Order.CreateOrder", GameCentreReply.Status500 },
-        { "Order.GetPayResult", GameCentreReply.Result("[{\"payload\":5,\"count\":1}]") },
         { "Order.GetPayResult", GameCentreReply.Result("{}") },
         { "Order.GetPayResult", GameCentreReply.NotJson },
     };

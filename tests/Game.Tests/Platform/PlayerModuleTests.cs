@@ -1,5 +1,6 @@
 using Engine;
 using GameClient;
+using KelvoPlugin.Data.Json;
 using KelvoPlugin.Security;
 
 namespace Game.Tests.Platform;
@@ -67,10 +68,10 @@ public sealed class PlayerModuleTests : IDisposable
     }
 
     [Fact]
-    public void Coins_never_go_below_0_and_are_stored_encrypted_across_runs()
+    public void Coins_never_go_below_0_are_taken_only_by_spending_and_are_stored_encrypted_across_runs()
     {
-        Player.AddCoin(-500);
-        Assert.Equal(0, Player.Coin);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Player.AddCoin(-500));
+        Assert.Equal(100, Player.Coin);
         Player.Coin = -3;
         Assert.Equal(0, Player.Coin);
         Player.AddCoin(42);
@@ -88,7 +89,45 @@ public sealed class PlayerModuleTests : IDisposable
             PlayerPrefsAES.Store = store;
         }
         Assert.False(reopened.HasKey(PlayerModule.CoinKey));
-        Assert.Equal([0, 42], totals);
+        Assert.Equal([42], totals);
+    }
+
+    /// <summary>Every way coins come in, each driven as the game drives it.</summary>
+    private static readonly Dictionary<string, Action<BridgedGame>> CoinSources = new()
+    {
+        ["video"] = game =>
+        {
+            game.Client.Player.WatchADForCoins(80, null);
+            game.Host.Reply(game.ReplyId("showVideoAds", 2), """{"Status":true}""");
+            game.Frame(2);
+        },
+        ["sign-in"] = game => Assert.True(game.Client.Sign.TodaySignInfo.Sign()),
+        ["purchase"] = game => game.Client.IAP.Deliver(JArray.OptParse("""[["coin",1500],["coin",1500]]""")),
+        ["sign-in reward"] = _ => new CoinReward(70).GetReward(),
+    };
+
+    public static TheoryData<string, int, int> FullWallets()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var source in CoinSources.Keys)
+        {
+            // a wallet nearly full stops at the maximum; one stored above it (an older game's) keeps what it holds
+            cases.Add(source, PlayerModule.MaxCoin - 10, PlayerModule.MaxCoin);
+            cases.Add(source, int.MaxValue - 10, int.MaxValue - 10);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(FullWallets))]
+    public void Coins_added_to_a_nearly_full_wallet_stop_at_its_maximum_and_never_lower_it(string source, int before, int after)
+    {
+        Player.Coin = before;
+
+        CoinSources[source](game);
+
+        Assert.Equal(after, Player.Coin);
+        Assert.Equal([after], totals);
     }
 
     [Theory]

@@ -164,22 +164,8 @@ public sealed class CentreDialogTests : IDisposable
         using var game = new MenuGame(data.FullName, bridged: true);
         game.UntilMainScreen();
         var coins = Client.Ins!.Player.Coin;
-        CoinDialog.Show();
-        game.Frames(20);
-        game.Tap(Active<CoinDialog>().Single().Transform.Find("Content/Btn_Gift")!);
-        game.Frames(20);
-        var dialog = Active<CDkeyDialog>().Single();
-        game.Tap(dialog.Transform.Find("Content/Key/Input_Key")!);
-        game.Pointer.Type(typed);
-        game.Frames(2);
-        Assert.Equal(typed, dialog.Input!.Value);
 
-        game.Tap(dialog.Transform.Find("Content/Bottom/Btn_OK")!);
-        if (typed.Trim().Length > 0)
-        {
-            Wait(game, () => Tip() is not null || Active<CDkeyDialog>().Count == 0, "the answer");
-        }
-        game.Frames(10);
+        Redeem(game, typed);
 
         Assert.Equal(coins + coinsAdded, Client.Ins.Player.Coin);
         Assert.Equal(!closes, Active<CDkeyDialog>().Count == 1);
@@ -197,6 +183,51 @@ public sealed class CentreDialogTests : IDisposable
         Assert.Equal(expectedTip, Tip());
     }
 
+    public static TheoryData<string, int, int, bool> GiftRewards => new()
+    {
+        // the server's rewards, the wallet before, the wallet after, the dialog closes with the coins' toast
+        { """[["coin",80],"bad",["coin"],[5,5],["coin",80.5]]""", 100, 180, true },
+        { """[["coin",100],["skin",3]]""", PlayerModule.MaxCoin - 10, PlayerModule.MaxCoin, true },
+        { """[["coin",2147483647]]""", 100, 100, false },
+        { """[["coin",-100000]]""", 100, 100, false },
+        { """[["coin",4294967376]]""", 100, 100, false },
+        { """{"coin":80}""", 100, 100, false },
+        { "5", 100, 100, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(GiftRewards))]
+    public void A_gift_codes_rewards_are_checked_as_they_arrive_and_a_reply_with_none_to_grant_is_refused_with_the_tip(string rewards, int before, int after, bool closes)
+    {
+        KelvoGameCenter.BASE_URL = server.BaseUrl;
+        server.Script(CDkeyDialog.RedeemAction, GameCentreReply.Result(rewards));
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        Client.Ins!.Player.Coin = before;
+
+        Redeem(game, "NESTWARD");
+
+        Assert.Equal(after, Client.Ins.Player.Coin);
+        Assert.Equal(!closes, Active<CDkeyDialog>().Count == 1);
+        Assert.Equal(closes ? LocalizedUtil.T(LString.UI_CDKEYDIALOG_GETREDEEMREWARD, rewards.StartsWith("[[\"coin\",80]", StringComparison.Ordinal) ? 80 : 100)
+            : LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1), Tip());
+        Assert.DoesNotContain("handling the answer", game.Logs, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_gift_code_answer_that_is_not_json_tells_the_player_the_server_cannot_be_reached()
+    {
+        KelvoGameCenter.BASE_URL = server.BaseUrl;
+        server.Script(CDkeyDialog.RedeemAction, GameCentreReply.NotJson);
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+
+        Redeem(game, "NESTWARD");
+
+        Assert.Equal(LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1), Tip());
+        Assert.Single(Active<CDkeyDialog>());
+    }
+
     [Fact]
     public void Offline_the_buy_button_says_the_server_cannot_be_reached()
     {
@@ -212,6 +243,27 @@ public sealed class CentreDialogTests : IDisposable
         Assert.Equal(LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1), Tip());
         Assert.Equal(coins, Client.Ins.Player.Coin);
         Assert.DoesNotContain(game.App!.Calls, c => c.Method == "order");
+    }
+
+    /// <summary>Opens the gift-code dialog from the coin dialog, types <paramref name="typed"/>, taps OK and waits for the answer.</summary>
+    private static void Redeem(MenuGame game, string typed)
+    {
+        CoinDialog.Show();
+        game.Frames(20);
+        game.Tap(Active<CoinDialog>().Single().Transform.Find("Content/Btn_Gift")!);
+        game.Frames(20);
+        var dialog = Active<CDkeyDialog>().Single();
+        game.Tap(dialog.Transform.Find("Content/Key/Input_Key")!);
+        game.Pointer.Type(typed);
+        game.Frames(2);
+        Assert.Equal(typed, dialog.Input!.Value);
+
+        game.Tap(dialog.Transform.Find("Content/Bottom/Btn_OK")!);
+        if (typed.Trim().Length > 0)
+        {
+            Wait(game, () => Tip() is not null || Active<CDkeyDialog>().Count == 0, "the answer");
+        }
+        game.Frames(10);
     }
 
     private static void Wait(MenuGame game, Func<bool> condition, string what) =>

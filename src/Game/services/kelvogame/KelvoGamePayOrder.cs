@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using KelvoPlugin.Data.Json;
 
@@ -11,6 +12,9 @@ namespace KelvoPlugin.KelvoGameCenter;
 /// </summary>
 public sealed class KelvoGamePayOrder
 {
+    /// <summary>The most times one pay result may repeat its payload: a purchase is of one unit, a store never reports billions.</summary>
+    public const int MAX_PAY_COUNT = 100;
+
     /// <summary>Builds an order from its object; a required member missing or of another kind throws.</summary>
     /// <exception cref="JInvalidTypeException">A required member is missing or of another kind.</exception>
     public KelvoGamePayOrder(JObject data)
@@ -100,7 +104,8 @@ public sealed class KelvoGamePayOrder
 
     /// <summary>
     /// The goods of the finished payments: each result's payload repeated count times, in order; none on
-    /// any error or malformed answer.
+    /// any error or an answer that is not a list. A result without a payload list, or whose count is not a
+    /// whole number up to <see cref="MAX_PAY_COUNT"/>, is refused with a logged error and the others are kept.
     /// </summary>
     public static void GetPayResult(Action<JArray?> cb) =>
         KelvoGameCenter.RequestAPI("Order.GetPayResult", Identity(), (_, _, ret) =>
@@ -137,8 +142,12 @@ public sealed class KelvoGamePayOrder
         var goods = new JArray();
         foreach (var result in results)
         {
-            var payload = result["payload"].AsArray();
-            var count = result["count"].AsInt();
+            if (result.GetObject()?["payload"].GetArray() is not { } payload
+                || ServerNumbers.Within(result["count"], int.MinValue, MAX_PAY_COUNT) is not { } count)
+            {
+                Log.Error($"[KelvoGamePayOrder] refused pay result {result}: not {{\"payload\": list, \"count\": a whole number up to {MAX_PAY_COUNT.ToString(CultureInfo.InvariantCulture)}}}");
+                continue;
+            }
             for (var i = 0; i < count; i++)
             {
                 goods.AddRange(payload);
