@@ -67,8 +67,9 @@ public sealed class IAPProduct
             var fallback = Localization.Language == LanguageEnum.zh
                 ? "￥" + CNPrice.ToString(CultureInfo.CurrentCulture)
                 : "$" + USPrice.ToString(CultureInfo.CurrentCulture);
-            var prices = Client.Ins?.Config["IAPPrice"];
-            return prices is not null && prices.IsObject && StoreID.Length > 0 ? prices[StoreID].OptString(fallback) ?? fallback : fallback;
+            // Only a text is the store's price; a number or anything else from the host counts as no price.
+            var prices = Client.Ins?.Config[IAPModule.PriceKey];
+            return prices is not null && prices.IsObject && StoreID.Length > 0 ? prices[StoreID].GetString() ?? fallback : fallback;
         }
     }
 

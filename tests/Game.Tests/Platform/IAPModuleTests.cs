@@ -100,6 +100,22 @@ public sealed class IAPModuleTests : IDisposable
         Assert.Equal("$2.99", large.LocalPrice);
     }
 
+    [Theory]
+    [InlineData("5")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("{\"text\":\"4,99 €\"}")]
+    [InlineData("[\"4,99 €\"]")]
+    public void A_store_price_that_is_not_a_text_counts_as_no_price(string price)
+    {
+        var iap = StartWithProducts();
+
+        game.Host.Raise(NativeModule.IAPUpdateEvent, "{\"nestward.coins500\":" + price + "}");
+        game.Frame(3);
+
+        Assert.Equal("$0.99", iap.GetProductList()[0].LocalPrice);
+    }
+
     [Fact]
     public void Restoring_a_consumable_answers_none_at_once_without_the_host()
     {
