@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using KelvoPlugin.Data.Json;
 using KelvoPlugin.KelvoGameCenter;
+using KelvoPlugin.Localization;
 using KelvoPlugin.Update;
 
 namespace GameClient;
@@ -71,10 +72,20 @@ public sealed class AnalytcsModule : BaseModule
 
         public string PkgType => FromHost(n => n.GetPkgType(), "");
 
+        /// <summary>The version code and the installed patch's version ("12.3"); a game without patches is at patch 0.</summary>
         public string PkgVersion => string.Create(CultureInfo.InvariantCulture,
-            $"{Client.Ins?.Config.VersionCode ?? 0}.{UpdateManager.Ins.PatchVersionCode}");
+            $"{Client.Ins?.Config.VersionCode ?? 0}.{Math.Max(0, UpdateManager.Ins.PatchVersionCode)}");
 
-        public JObject DeviceInfo => FromHost(n => n.GetDeviceInfo(), new JObject());
+        /// <summary>The host's description of the device, with "lang" the language the game is played in.</summary>
+        public JObject DeviceInfo
+        {
+            get
+            {
+                var info = FromHost(n => n.GetDeviceInfo(), new JObject());
+                info["lang"] = Localization.LanguageStr;
+                return info;
+            }
+        }
 
         private static T FromHost<T>(Func<NativeModule, T> ask, T fallback)
         {

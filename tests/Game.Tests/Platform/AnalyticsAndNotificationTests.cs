@@ -1,6 +1,7 @@
 using GameClient;
 using KelvoPlugin.Data.Json;
 using KelvoPlugin.KelvoGameCenter;
+using KelvoPlugin.Localization;
 
 namespace Game.Tests.Platform;
 
@@ -11,19 +12,26 @@ public sealed class AnalyticsAndNotificationTests : IDisposable
 
     public void Dispose()
     {
+        Localization.Init(LanguageEnum.unkonwn);
         KelvoGameCenter.Shutdown();
         game.Dispose();
     }
 
-    [Fact]
-    public void The_start_opens_a_game_centre_session_for_the_devices_account()
+    [Theory]
+    [InlineData(LanguageEnum.en, "en_US")]
+    [InlineData(LanguageEnum.zh, "zh_CN")]
+    [InlineData(LanguageEnum.zht, "zh_TW")]
+    public void The_start_opens_a_game_centre_session_for_the_devices_account_with_the_games_version_and_language(LanguageEnum language, string sent)
     {
         game.Host.On("getDeviceID", _ => "dev-42");
+        game.Host.On("getDeviceInfo", _ => """{"model":"desktop","lang":""}""");
+        Localization.Init(language);
         game.Start();
 
         Assert.Equal("dev-42", KelvoGameCenter.CurUid);
         Assert.Equal("dev-42", KelvoGameCenter.AppConfig!.UDID);
-        Assert.Equal(game.Client.Config.VersionCode + ".-1", KelvoGameCenter.AppConfig.PkgVersion);
+        Assert.Equal(game.Client.Config.VersionCode + ".0", KelvoGameCenter.AppConfig.PkgVersion);
+        Assert.Equal($$"""{"model":"desktop","lang":"{{sent}}"}""", KelvoGameCenter.AppConfig.DeviceInfo.ToString());
         var events = JArray.OptParse(File.ReadAllText(KelvoGameCenter.CurLogFile!));
         Assert.Equal(["open", "login"], events.Select(e => e["type"].OptString()));
         Assert.Equal("none", events[1]["name"].OptString());
