@@ -104,17 +104,12 @@ public class ClientConfig
     public static ClientConfig Load()
     {
         var config = new ClientConfig();
-        var data = ReadBase();
-        if (BaseOverrides is { } overrides)
-        {
-            foreach (var key in overrides.Keys)
-            {
-                data[key] = overrides[key];
-            }
-        }
-        config.Set(data);
+        config.Set(BaseData());
         return config;
     }
+
+    /// <summary>The version code of the base as <see cref="Load"/> reads it, without making a configuration.</summary>
+    public static int ReadVersionCode() => BaseData()["VersionCode"].OptInt(0);
 
     /// <summary>Base values the program's options put over the shipped ones (the desktop's "--tv" sets "TVMode"); none leaves the base as shipped.</summary>
     public static JObject? BaseOverrides { get; set; }
@@ -193,6 +188,19 @@ public class ClientConfig
         is_sleep_time = this["is_sleep_time"].OptInt(is_sleep_time);
         is_safe_level = this["is_safe_level"].OptInt(is_safe_level);
         is_safe_time = this["is_safe_time"].OptInt(is_safe_time);
+    }
+
+    private static JObject BaseData()
+    {
+        var data = ReadBase();
+        if (BaseOverrides is { } overrides)
+        {
+            foreach (var key in overrides.Keys)
+            {
+                data[key] = overrides[key];
+            }
+        }
+        return data;
     }
 
     private static JObject ReadBase()

@@ -11,7 +11,7 @@ namespace UI;
 
 /// <summary>
 /// The screen root of the "Menu" scene: every screen and dialog is shown on its stack, and its start runs
-/// the start-up of the whole game (language, text tables, client, update manager, modules) and then, two
+/// the start-up of the whole game (language, text tables, client, modules) and then, two
 /// seconds of real time later, the main screen. It also listens to the update manager and restarts the
 /// game once a downloaded patch has passed its check.
 /// </summary>
@@ -24,8 +24,9 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
     public const long UpdateCheckInterval = 10800;
 
     /// <summary>
-    /// Whether the start-up switches the update manager on. The game ships with it off; the desktop
-    /// program's --update turns it on to fetch patches from its --server.
+    /// Whether the start-up switches the update manager on (<see cref="Game.Boot.NestwardGame.Start"/>, before
+    /// this scene is loaded). The game ships with it off; the desktop program's --update turns it on to
+    /// fetch patches from its --server.
     /// </summary>
     public static bool UpdateEnabled;
 
@@ -52,7 +53,6 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         {
             goLoading!.SetActive(true);
         }
-        UpdateManager.Ins.Init(client.Config.VersionCode, UpdateEnabled);
         client.Init(() => StartCoroutine(InitBoard()));
     }
 

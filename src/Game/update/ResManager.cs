@@ -87,8 +87,8 @@ public sealed partial class ResManager : Behaviour
     }
 
     /// <summary>
-    /// Forgets every downloaded file and cached asset and lists the download folder again (creating it
-    /// when missing). Loads under way keep their waiting callbacks.
+    /// Forgets every downloaded file and cached asset and lists the download folder again (a missing one
+    /// lists nothing and is not made: only a download writes it). Loads under way keep their waiting callbacks.
     /// </summary>
     public void ReadDownloadDir()
     {
@@ -101,7 +101,6 @@ public sealed partial class ResManager : Behaviour
         {
             if (!Directory.Exists(dir))
             {
-                Directory.CreateDirectory(dir);
                 return;
             }
             foreach (var file in new DirectoryInfo(dir).EnumerateFiles())

@@ -38,6 +38,7 @@ public sealed class StartUpTests : IDisposable
         Assert.Single(menu.Pages);
         Assert.NotNull(MainBoard.Group);
         Assert.False(menu.goLoading.ActiveSelf, game.Logs);
+        Assert.False(Directory.Exists(Path.Combine(data.FullName, "Update")), "without updating the download folder is never made");
     }
 
     [Fact]

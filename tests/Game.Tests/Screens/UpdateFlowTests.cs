@@ -12,6 +12,8 @@ namespace Game.Tests.Screens;
 [Collection(GameCentreCollection.Name)]
 public sealed class UpdateFlowTests : IDisposable
 {
+    private const string PatchedPlants = "PatchedPlants";
+
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("nestward-update-");
     private readonly TempFolder patch = new();
     private readonly GameCentreServer server = GameCentreServer.Start();
@@ -22,7 +24,9 @@ public sealed class UpdateFlowTests : IDisposable
         ModMenu.passUpdateTime = 0;
         KelvoGameCenter.BASE_URL = server.BaseUrl;
         var bgs = Directory.CreateDirectory(Path.Combine(patch.Path, "Bgs")).FullName;
-        File.Copy(Path.Combine(HeadlessHost.ShippedResources, "Bgs", "Bg0.json"), Path.Combine(bgs, "Bg0.json"));
+        // The patched theme is told apart by the name of its plants' layer.
+        File.WriteAllText(Path.Combine(bgs, "Bg0.json"), File.ReadAllText(Path.Combine(HeadlessHost.ShippedResources, "Bgs", "Bg0.json"))
+            .Replace("\"name\": \"Plants\"", "\"name\": \"" + PatchedPlants + "\"", StringComparison.Ordinal));
         File.Copy(Path.Combine(HeadlessHost.ShippedResources, "Bgs", "Bg0Image.png"), Path.Combine(bgs, "Bg0Image.png"));
         foreach (var (name, bytes) in UpdateServer.BundlesFromFolder(patch.Path))
         {
@@ -59,6 +63,30 @@ public sealed class UpdateFlowTests : IDisposable
         Assert.Null(UpdateDialog.Current);
         Assert.Equal(2, server.Update.Checks.Count);
     }
+
+    [Fact]
+    public void A_cold_start_after_an_update_draws_the_patched_background_from_the_first_scene_on()
+    {
+        using (var first = new MenuGame(data.FullName, bridged: true))
+        {
+            first.UntilMainScreen();
+            Assert.Null(Plants());
+            var before = ModMenu.Ins;
+            first.UntilOnline(() => ModMenu.Ins is { } menu && !ReferenceEquals(menu, before), "the restart");
+            first.UntilMainScreen();
+            Assert.NotNull(Plants());
+        }
+
+        using var second = new MenuGame(data.FullName, bridged: true);
+        second.Frames(1);
+        Assert.NotNull(Plants());
+        second.UntilMainScreen();
+        Assert.NotNull(Plants());
+        Assert.Null(UpdateDialog.Current);
+    }
+
+    /// <summary>The patched plants' layer of the theme on screen, or none while the built-in theme shows.</summary>
+    private static Engine.Transform? Plants() => Game.BGManager.Ins?.bg?.Transform.Find(PatchedPlants);
 
     [Fact]
     public void A_stalled_patch_is_reported_in_the_dialog_and_the_game_goes_on_with_its_built_in_background()
