@@ -97,6 +97,17 @@ public sealed class WebRequest : YieldInstruction, IDisposable
     public static WebRequest Get(string url, float timeoutSeconds = 0) =>
         Start(url, "GET", timeoutSeconds, () => new HttpRequestMessage(HttpMethod.Get, url));
 
+    /// <summary>
+    /// Starts a GET of an address a server chose (a picture, a download): only http and https are
+    /// fetched; anything else, a "file://" address included, fails at once without being read.
+    /// </summary>
+    public static WebRequest GetWeb(string url, float timeoutSeconds = 0) =>
+        IsWebAddress(url) ? Get(url, timeoutSeconds) : Refused(url, "GET", timeoutSeconds, $"not an http or https address: \"{url}\"");
+
+    /// <summary>Whether <paramref name="url"/> is an absolute http or https address.</summary>
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
     /// <summary>Starts a POST of form fields, URL-encoded.</summary>
     public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, float timeoutSeconds = 0)
     {
@@ -152,12 +163,13 @@ public sealed class WebRequest : YieldInstruction, IDisposable
         {
             return new WebRequest(url, method, timeoutSeconds, null, r => r.ReadFile(url));
         }
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-        {
-            return new WebRequest(url, method, timeoutSeconds, null, _ => new Outcome(0, [], $"not an http, https or file address: \"{url}\""));
-        }
-        return new WebRequest(url, method, timeoutSeconds, r => r.SendAsync(build), null);
+        return IsWebAddress(url)
+            ? new WebRequest(url, method, timeoutSeconds, r => r.SendAsync(build), null)
+            : Refused(url, method, timeoutSeconds, $"not an http, https or file address: \"{url}\"");
     }
+
+    private static WebRequest Refused(string url, string method, float timeoutSeconds, string error) =>
+        new(url, method, timeoutSeconds, null, _ => new Outcome(0, [], error));
 
     /// <summary>
     /// Reads a local file at once, so the frame that asks has it (streaming assets are read this way);

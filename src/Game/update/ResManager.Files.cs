@@ -59,12 +59,15 @@ public sealed partial class ResManager
     /// <summary>The cache file of a URL: the folder text followed at once by the hash in decimal (it may start with "-").</summary>
     public static string GetCachePath(string dir, string url) => dir + GetUrlHash(url).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Reads the cached copy of a URL when there is one, else the URL; returns when finished or failed.</summary>
-    public WebRequest LoadAsset(string dir, string url) => Finished(WebRequest.Get(AssetAddress(dir, url)));
+    /// <summary>
+    /// Reads the cached copy of a URL when there is one, else the URL, which a server chose and so is
+    /// fetched only over http or https; returns when finished or failed.
+    /// </summary>
+    public WebRequest LoadAsset(string dir, string url) => Finished(AssetRequest(dir, url));
 
     /// <summary>The asynchronous <see cref="LoadAsset"/>: calls back with the finished request.</summary>
     public void LoadAssetAsync(string dir, string url, Action<WebRequest>? callback) =>
-        StartCoroutine(AsyncLoadRequest(WebRequest.Get(AssetAddress(dir, url)), callback));
+        StartCoroutine(AsyncLoadRequest(AssetRequest(dir, url), callback));
 
     /// <summary>
     /// Keeps a finished download as the URL's cache file: true when written or already there; false,
@@ -120,10 +123,10 @@ public sealed partial class ResManager
         }
     }
 
-    private static string AssetAddress(string dir, string url)
+    private static WebRequest AssetRequest(string dir, string url)
     {
         var file = GetCachePath(dir, url);
-        return File.Exists(file) ? FileUrl + "/" + Path.GetFullPath(file) : url;
+        return File.Exists(file) ? WebRequest.Get(FileUrl + "/" + Path.GetFullPath(file)) : WebRequest.GetWeb(url);
     }
 
     private static WebRequest Finished(WebRequest request)

@@ -162,7 +162,7 @@ public sealed class UpdateManager : Behaviour
         {
             return;
         }
-        if (Uri.TryCreate(offer.URL, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        if (WebRequest.IsWebAddress(offer.URL))
         {
             Application.OpenURL(offer.URL);
         }
@@ -390,14 +390,15 @@ public sealed class UpdateManager : Behaviour
         string url;
         try
         {
-            url = string.Format(CultureInfo.InvariantCulture, next.PatchBaseURL ?? throw new FormatException("the server gave no patch address"), name, patch.Version);
+            // A name is a file name, so "#", "?" or "%" in it are its own characters, not parts of the address.
+            url = string.Format(CultureInfo.InvariantCulture, next.PatchBaseURL ?? throw new FormatException("the server gave no patch address"), Uri.EscapeDataString(name), patch.Version);
         }
         catch (FormatException e)
         {
             Fail($"no address for the patch {name}: {e.Message}");
             return;
         }
-        var www = WebRequest.Get(url, DownloadTimeOut);
+        var www = WebRequest.GetWeb(url, DownloadTimeOut);
         current = www;
         currentBytes = 0;
         lastByteTime = Time.RealtimeSinceStartup;

@@ -1,9 +1,12 @@
 using Engine;
 using Game.Tests.Support;
 using KelvoPlugin.Update;
+using TestSupport.GameCentre;
+using TestSupport.Orvel;
 
 namespace Game.Tests.Resources;
 
+[Collection(GameCentre.GameCentreCollection.Name)]
 public sealed class UrlCacheTests : IDisposable
 {
     private readonly HeadlessGame game = new(ownResources: true);
@@ -32,22 +35,44 @@ public sealed class UrlCacheTests : IDisposable
     [Fact]
     public void A_picture_is_read_from_its_address_once_then_from_its_cache_file()
     {
-        var source = HeadlessGame.Write(game.Root, "remote/pic.png", [1, 2, 3]);
-        var url = "file://" + source;
+        using var server = GameCentreServer.Start();
+        var url = server.BaseUrl + OrvelService.PicturePath + "7.png";
         var dir = Path.Combine(game.DataFolder, "ADImages", "7");
         var cacheFile = ResManager.GetCachePath(dir, url);
 
         var first = UResources.LoadAsset(dir, url);
+        Assert.Null(first.Error);
         Assert.True(UResources.SaveAsset(dir, url, first));
-        File.Delete(source);
         WebRequest? second = null;
         UResources.LoadAssetAsync(dir, url, r => second = r);
         game.Frame();
 
-        Assert.Equal([1, 2, 3], File.ReadAllBytes(cacheFile));
+        Assert.Equal(first.Bytes, File.ReadAllBytes(cacheFile));
         Assert.Null(second!.Error);
-        Assert.Equal([1, 2, 3], second.Bytes);
-        Assert.Equal([1, 2, 3], UResources.LoadAsset(dir, url).Bytes);
+        Assert.Equal(first.Bytes, second.Bytes);
+        Assert.Equal(first.Bytes, UResources.LoadAsset(dir, url).Bytes);
+        Assert.Single(server.Orvel.PictureRequests);
+    }
+
+    [Theory]
+    [InlineData("file://")]
+    [InlineData("file:///")]
+    [InlineData("FILE://")]
+    public void A_local_file_named_as_a_picture_address_is_neither_read_nor_copied_into_the_cache(string scheme)
+    {
+        var url = scheme + HeadlessGame.Write(game.Root, "private/secret.png", [1, 2, 3]).TrimStart('/');
+        var dir = Path.Combine(game.DataFolder, "ADImages", "7");
+
+        var read = UResources.LoadAsset(dir, url);
+        WebRequest? later = null;
+        UResources.LoadAssetAsync(dir, url, r => later = r);
+        game.Frame();
+
+        Assert.Contains("not an http or https address", read.Error);
+        Assert.Empty(read.Bytes);
+        Assert.Contains("not an http or https address", later!.Error);
+        Assert.False(UResources.SaveAsset(dir, url, read));
+        Assert.False(File.Exists(ResManager.GetCachePath(dir, url)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using Game.Tests.GameCentre;
 using KelvoPlugin.Security;
 using KelvoPlugin.Update;
@@ -157,6 +158,38 @@ public sealed class UpdateManagerTests : IDisposable
         Assert.Empty(run.DownloadedNames());
         Assert.Equal(0, run.Server.Hits("Good"));
         Assert.False(File.Exists(Path.Combine(run.Game.DataFolder, "x")));
+    }
+
+    [Theory]
+    [InlineData("Bg#1")]
+    [InlineData("Bg?v=2")]
+    [InlineData("100%")]
+    [InlineData("a%41b")]
+    [InlineData("two words+more")]
+    public void A_patch_name_goes_into_its_address_escaped_so_the_file_of_that_name_is_fetched(string name)
+    {
+        run.Server.AddPatch(name, [4, 5, 6]);
+        run.Start();
+        run.Check("pass");
+
+        Assert.Equal(1, run.Server.Hits(name));
+        Assert.Equal([4, 5, 6], File.ReadAllBytes(Path.Combine(run.Game.DownloadFolder, name)));
+    }
+
+    [Theory]
+    [InlineData("file:///{0}-{1}")]
+    [InlineData("FILE:///{0}-{1}")]
+    public void A_patch_address_that_is_not_http_or_https_is_not_read(string baseUrl)
+    {
+        var source = HeadlessGame.Write(run.Game.Root, "Local-1", [7]);
+        run.Server.ScriptCheck(
+            "{\"P\":{\"Type\":2,\"PatchVersion\":1,\"URL\":\"" + baseUrl.Replace("/{0}", Path.GetDirectoryName(source) + "/{0}", StringComparison.Ordinal)
+            + "\",\"Patches\":{\"Local\":{\"Version\":1,\"Size\":1,\"MD5\":\"" + MD5Util.GetMD5([7]) + "\"}}}}");
+        run.Start();
+        run.Check("fail");
+
+        Assert.Contains("not an http or https address", Assert.Single(run.Reports.Calls, c => c.StartsWith("fail")));
+        Assert.DoesNotContain("Local", run.DownloadedNames());
     }
 
     [Fact]

@@ -144,7 +144,8 @@ public sealed class UpdateServer
         }
         if (context.Request.Method == "GET" && path.StartsWith(FilePath, StringComparison.Ordinal))
         {
-            await SendFile(context, Uri.UnescapeDataString(path[FilePath.Length..]));
+            // The path is decoded already: "%41" in it is a name's own three characters.
+            await SendFile(context, path[FilePath.Length..]);
             return true;
         }
         return false;
