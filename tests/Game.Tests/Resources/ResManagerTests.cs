@@ -24,7 +24,8 @@ public sealed class ResManagerTests : IDisposable
         Assert.Same(first, ResManager.Ins);
         Assert.Equal("ResManager(AUTO)", first.GameObject.Name);
         Assert.Equal("DontDestroyOnLoad", first.GameObject.Scene.Name);
-        Assert.True(Directory.Exists(ResManager.FullDownloadDir));
+        // Only a download makes the folder.
+        Assert.False(Directory.Exists(ResManager.FullDownloadDir));
         Assert.Equal(Path.Combine(game.DataFolder, "Update") + "/", ResManager.FullDownloadDir);
     }
 
@@ -69,12 +70,12 @@ public sealed class ResManagerTests : IDisposable
     };
 
     [Fact]
-    public void A_download_folder_that_cannot_be_made_leaves_the_built_in_resources()
+    public void A_file_in_place_of_the_download_folder_leaves_the_built_in_resources()
     {
         File.WriteAllText(game.DownloadFolder, "a file where the folder should be");
 
         Assert.Equal("BuiltIn", UResources.Load<GameObject>("UI/MainBoard")!.Name);
-        Assert.Contains(game.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("download folder") && e.Message.Contains("cannot be used"));
+        Assert.Empty(ResManager.Ins.DownloadedFiles);
     }
 
     [Fact]
