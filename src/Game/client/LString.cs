@@ -36,6 +36,19 @@ public static class LString
     public const string UI_ZUNOUI_DOREGISTER_2 = "UI_ZUNOUI_DOREGISTER_2";
     public const string UI_ZUNOUI_DOREGISTER_3 = "UI_ZUNOUI_DOREGISTER_3";
     public const string UI_ZUNOUI_DOCHECK = "UI_ZUNOUI_DOCHECK";
+    public const string UI_ZUNOUI_DOBINDCARD = "UI_ZUNOUI_DOBINDCARD";
+    public const string UI_ZUNOUI_DOBINDCARD_1 = "UI_ZUNOUI_DOBINDCARD_1";
+    public const string UI_ZUNOUI_DOBINDCARD_2 = "UI_ZUNOUI_DOBINDCARD_2";
+    public const string UI_ZUNOUI_DOBINDCARD_3 = "UI_ZUNOUI_DOBINDCARD_3";
+    public const string UI_ZUNOUI_DOBINDCARD_4 = "UI_ZUNOUI_DOBINDCARD_4";
+    public const string GAMECLIENT_ZUNOLOGIN_BINDCARD = "GAMECLIENT_ZUNOLOGIN_BINDCARD";
+    public const string GAMECLIENT_ZUNOLOGIN_LOGINTIP = "GAMECLIENT_ZUNOLOGIN_LOGINTIP";
+    public const string Zuno_BindCard_Title = "Zuno_BindCard_Title";
+    public const string Zuno_BindCard_Tip = "Zuno_BindCard_Tip";
+    public const string Zuno_BindCard_Name_NameInit = "Zuno_BindCard_Name_NameInit";
+    public const string Zuno_BindCard_ID_IDInit = "Zuno_BindCard_ID_IDInit";
+    public const string Zuno_BindCard_BindCardButton_Text = "Zuno_BindCard_BindCardButton_Text";
+    public const string Zuno_About_Notice_Text = "Zuno_About_Notice_Text";
     public const string UI_LOCALIZATIONBOARD_ONUISHOW = "UI_LOCALIZATIONBOARD_ONUISHOW";
     public const string UI_LOCALIZATIONBOARD_ONUISHOW_1 = "UI_LOCALIZATIONBOARD_ONUISHOW_1";
     public const string UI_LOCALIZATIONBOARD_ONUISHOW_2 = "UI_LOCALIZATIONBOARD_ONUISHOW_2";
@@ -63,6 +76,7 @@ public static class LString
     public const string UI_SKINITEM_BTNUNLOCK = "UI_SKINITEM_BTNUNLOCK";
     public const string UI_SKINITEM_BTNUNLOCK_1 = "UI_SKINITEM_BTNUNLOCK_1";
     public const string UI_SKINITEM_BTNUNLOCK_2 = "UI_SKINITEM_BTNUNLOCK_2";
+    public const string UI_SKINITEM_BTNUNLOCK_3 = "UI_SKINITEM_BTNUNLOCK_3";
     public const string UI_SKINITEM_BTNUSE = "UI_SKINITEM_BTNUSE";
     public const string UI_SKINITEM_BTNUSE_1 = "UI_SKINITEM_BTNUSE_1";
     public const string UI_ORVELADDIALOG = "UI_ORVELADDIALOG";

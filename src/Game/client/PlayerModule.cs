@@ -124,20 +124,25 @@ public sealed class PlayerModule : BaseModule
     public void WatchAD(Action<bool>? action)
     {
         var ads = Client.Ins?.Ads;
-        // On a TV the own ad network takes the place of the host's videos while its hide window allows.
-        if (ads is { OrvelAds: not null, IsOrvelAdReady: true })
+        if (OrvelAdInstead(ads))
         {
-            ads.ShowOrvelAd(action);
+            ads!.ShowOrvelAd(action);
             return;
         }
-        if (ads is null || !ads.IsVideoReady(""))
+        if (!CanWatchAD)
         {
             ShowTipHook(LocalizedUtil.T("GAMECLIENT_PLAYERMODULE_WATCHAD"));
             action?.Invoke(false);
             return;
         }
-        ads.ShowVideo(AdsModule.VideoPlacement, null, reply => action?.Invoke(reply?["Status"].OptBool(false) ?? false));
+        ads!.ShowVideo(AdsModule.VideoPlacement, null, reply => action?.Invoke(reply?["Status"].OptBool(false) ?? false));
     }
+
+    /// <summary>Whether <see cref="WatchAD"/> has a video to play now, rather than the tip that none is ready.</summary>
+    public bool CanWatchAD => Client.Ins?.Ads is { } ads && (OrvelAdInstead(ads) || ads.IsVideoReady(""));
+
+    // On a TV the own ad network takes the place of the host's videos while its hide window allows.
+    private static bool OrvelAdInstead(AdsModule? ads) => ads is { OrvelAds: not null, IsOrvelAdReady: true };
 
     /// <summary>A rewarded video paying <paramref name="coins"/> once when it is watched through; a skip pays nothing.</summary>
     public void WatchADForCoins(int coins, Action<bool>? done) => WatchAD(watched =>

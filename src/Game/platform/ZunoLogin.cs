@@ -33,8 +33,8 @@ public static class ZunoLogin
     public const string ResetPasswordPath = "/ucenter/user/reset_password.html";
     public const string UserCenterPath = "/user/my.html";
 
-    /// <summary>The age notice shown on the account screen in TV mode.</summary>
-    public const string LoginTip = "本游戏适合年满6周岁以上的用户使用，请合理控制游戏时间";
+    /// <summary>The age notice shown on the account screen in TV mode, in the game's language.</summary>
+    public static string LoginTip => LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_LOGINTIP);
 
     /// <summary>The account server ("http://host:port", no trailing slash); the desktop sets it from its server option.</summary>
     public static string BASE_URL { get; set; } = "";
@@ -184,7 +184,7 @@ public static class ZunoLogin
                 isBindCard = Code(reply) == 0;
                 if (!isBindCard)
                 {
-                    CommonTip.Show(reply["msg"].OptString(null) ?? "实名认证失败");
+                    CommonTip.Show(reply["msg"].OptString(null) ?? LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_BINDCARD));
                 }
             }
             cb(isBindCard);

@@ -16,8 +16,8 @@ public sealed class QRCodeDialog : UIBehaviour
     /// <summary>The picture shown (for tests).</summary>
     public Texture2D? Code => imgQRCode?.Texture;
 
-    /// <summary>Overlays the dialog, over a backdrop that closes it, with the code of <paramref name="URL"/>.</summary>
-    public static void Show(string URL) => ModMenu.Ins?.Overlay([AlphaBGNames.Closing, ITEM_NAME], URL);
+    /// <summary>Overlays the dialog, over its own backdrop, which closes it, with the code of <paramref name="URL"/>.</summary>
+    public static void Show(string URL) => ModMenu.Ins?.Overlay([AlphaBGNames.QRCode, ITEM_NAME], URL);
 
     public override void OnUIClose()
     {

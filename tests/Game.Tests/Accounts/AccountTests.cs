@@ -200,14 +200,19 @@ public sealed class AccountTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "11010519491231002X", "请输入姓名")]
-    [InlineData("王", "11010519491231002X", "您输入的姓名不正确")]
-    [InlineData("Wang", "11010519491231002X", "您输入的姓名不正确")]
-    [InlineData("王小明", "", "请输入身份证号")]
-    [InlineData("王小明", "110105194912310021", "您输入的身份证号不正确")]
-    public void Verification_checks_the_name_and_the_number_before_sending(string name, string id, string tip)
+    [InlineData("zh-CN", "", "11010519491231002X", "请输入姓名")]
+    [InlineData("zh-CN", "王", "11010519491231002X", "您输入的姓名不正确")]
+    [InlineData("zh-CN", "Wang", "11010519491231002X", "您输入的姓名不正确")]
+    [InlineData("zh-CN", "王小明", "", "请输入身份证号")]
+    [InlineData("zh-CN", "王小明", "110105194912310021", "您输入的身份证号不正确")]
+    [InlineData("en-US", "", "11010519491231002X", "Please enter your name as it is on your Chinese resident ID card.")]
+    [InlineData("en-US", "Wang", "11010519491231002X", "Enter the name on your Chinese resident ID card: 2 to 20 Chinese characters.")]
+    [InlineData("en-US", "王小明", "", "Please enter your Chinese resident ID number.")]
+    [InlineData("en-US", "王小明", "110105194912310021",
+        "A Chinese resident ID number has 18 characters (17 digits, then a digit or X) or the older 15 digits.")]
+    public void Verification_checks_the_name_and_the_number_before_sending_and_says_what_it_expects(string culture, string name, string id, string tip)
     {
-        using var game = Start();
+        using var game = Start(culture);
         var screen = Open(game, ZunoUIType.BindCard, null);
         Type(screen, ("CardName", name), ("CardID", id));
 
@@ -216,6 +221,36 @@ public sealed class AccountTests : IDisposable
 
         Assert.Equal(tip, Tip());
         Assert.Empty(Orvel.Requests);
+    }
+
+    [Theory]
+    [InlineData("en-US", false)]
+    [InlineData("zh-CN", true)]
+    [InlineData("zh-TW", false)]
+    public void Every_panel_speaks_the_games_language_and_the_about_panel_shows_the_version_and_the_notice_of_that_language(string culture, bool simplified)
+    {
+        using var game = Start(culture);
+        var screen = Open(game, ZunoUIType.Login, null);
+        foreach (var panel in new[] { ZunoUIType.Login, ZunoUIType.Register, ZunoUIType.FindPassword, ZunoUIType.BindCard, ZunoUIType.About })
+        {
+            screen.ShowUI(panel);
+            game.Frames(1);
+            var shown = screen.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.Value).ToList();
+            if (culture == "en-US")
+            {
+                Assert.All(shown, text => Assert.DoesNotContain(text, c => c >= '\u2e80'));
+            }
+        }
+
+        var about = screen.Transform.Find("Content/About")!;
+        Assert.Equal(simplified, about.Find("Txt_NoticeCN")!.GameObject.ActiveSelf);
+        Assert.Equal(!simplified, about.Find("Txt_Notice")!.GameObject.ActiveSelf);
+        var version = about.Find("Txt_Version")!.GetComponent<Engine.UI.Text>()!;
+        var secondLine = version.Transform.Find("Txt_Name")!.GetComponent<Engine.UI.Text>()!;
+        Assert.Equal("v" + Client.Ins!.Config.Version, version.Value);
+        Assert.Equal("Nestward", secondLine.Value);
+        Assert.True(secondLine.FontSize < version.FontSize);
+        Assert.True(MenuGame.CentreOf(secondLine.Transform).Y < MenuGame.CentreOf(version.Transform).Y);
     }
 
     [Fact]
@@ -233,9 +268,9 @@ public sealed class AccountTests : IDisposable
     }
 
     // The client's start waits for an auto-login over a real socket, so the first frames are paced in real time.
-    private MenuGame Start()
+    private MenuGame Start(string? culture = null)
     {
-        var game = new MenuGame(data.FullName, bridged: true);
+        var game = new MenuGame(data.FullName, bridged: true, culture: culture);
         game.UntilOnline(() => Client.Ins is { Inited: true } client && MenuGame.InThisRun(client), "the client's start");
         game.UntilMainScreen();
         return game;

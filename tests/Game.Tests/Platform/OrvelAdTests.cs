@@ -64,10 +64,12 @@ public sealed class OrvelAdTests : IDisposable
         game.UntilOnline(() => ads.OrvelAdInfo?.ID == 102, "the next ad");
     }
 
-    [Fact]
-    public void A_claimed_ad_says_so_without_asking_the_server_again()
+    [Theory]
+    [InlineData("zh-CN", "奖励已经领取过啦")]
+    [InlineData("en-US", "You've already claimed this reward.")]
+    public void A_claimed_ad_says_so_without_asking_the_server_again(string culture, string tip)
     {
-        using var game = Start(tv: true);
+        using var game = Start(tv: true, culture);
         var ads = Client.Ins!.Ads;
         game.UntilOnline(() => ads.OrvelAdInfo is not null, "the first ad");
         ads.OrvelAdInfo!.IsRewarded = true;
@@ -77,7 +79,7 @@ public sealed class OrvelAdTests : IDisposable
         MenuGame.Shown<OrvelAdDialog>().Single().GetReward();
         game.Frames(2);
 
-        Assert.Equal(LocalizedUtil.T(LString.UI_ORVELADDIALOG), MenuGame.Shown<CommonTip>().Single().Content!.Value);
+        Assert.Equal(tip, MenuGame.Shown<CommonTip>().Single().Content!.Value);
         Assert.Empty(Orvel.RequestsFor(OrvelAds.GetRewardPath));
     }
 
@@ -185,6 +187,7 @@ public sealed class OrvelAdTests : IDisposable
         game.Frames(3);
 
         var dialog = MenuGame.Shown<QRCodeDialog>().Single();
+        Assert.Equal(["AlphaBg", "QRCodeDialog"], ModMenu.Ins!.Pages.Peek().Last().Select(i => i.Prefab.Name));
         var code = dialog.Code!;
         Assert.Equal(ZunoLogin.UserCenterUrl(), global::Desktop.Host.CodeReader.Read(code.Width, code.Height, code.Pixels));
         ModMenu.Ins!.Back(true);
@@ -209,10 +212,10 @@ public sealed class OrvelAdTests : IDisposable
         Assert.Equal(ZunoLogin.FindPassword(), global::Desktop.Host.CodeReader.Read(code.Width, code.Height, code.Pixels));
     }
 
-    private MenuGame Start(bool tv)
+    private MenuGame Start(bool tv, string? culture = null)
     {
         ClientConfig.BaseOverrides = tv ? new JObject { { "TVMode", true } } : null;
-        var game = new MenuGame(data.FullName, bridged: true);
+        var game = new MenuGame(data.FullName, bridged: true, culture: culture);
         game.App!.On("isVideoAdsReady", _ => (HostValue?)false);
         game.UntilMainScreen();
         return game;

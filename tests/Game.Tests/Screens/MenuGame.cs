@@ -32,13 +32,18 @@ internal sealed class MenuGame : IDisposable
     /// <param name="overrides">a folder of resource files that take the place of the game's own (damaged ones, say).</param>
     /// <param name="trialOffers">Whether levels from 2 on may offer a trial bird; off, the day's offer counts as made and no later one comes.</param>
     /// <param name="dailySignIn">whether the sign-in calendar opens by itself on the first start of a day (most tests play past it).</param>
-    public MenuGame(string dataFolder, bool bridged = false, string? overrides = null, bool trialOffers = false, bool dailySignIn = false)
+    /// <param name="culture">the device's language ("zh-CN", say), which the game starts in; the host's own otherwise.</param>
+    public MenuGame(string dataFolder, bool bridged = false, string? overrides = null, bool trialOffers = false, bool dailySignIn = false, string? culture = null)
     {
         this.trialOffers = trialOffers;
         var builtIn = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "Resources"));
         Host = GameHost.Headless(dataFolder, overrides is null ? new ResourceManager(builtIn) : new ResourceManager(new FolderResourceSource(overrides), builtIn));
         Pointer = new ScriptedInput();
         Host.Runtime.Input.Backend = Pointer;
+        if (culture is not null)
+        {
+            Host.Runtime.App.SystemCulture = culture;
+        }
         if (bridged)
         {
             var app = new ScriptedHost(NativeModule.funcIdMap.ToDictionary(p => p.Value, p => p.Key));

@@ -86,6 +86,36 @@ public sealed class SkinShopTests : IDisposable
         Assert.Equal(ShowAccessoryType.Normal, SkinDialog.Ins!.showAccessoryType);
     }
 
+    public static TheoryData<bool, bool[], string[]> VideoUnlocks => new()
+    {
+        { true, [true, true], ["Video counted! Watch 1 more to unlock it.", "Unlocked! Tap Use to put it on."] },
+        { true, [false, true], ["The video didn't finish, so it didn't count. Try again!", "Video counted! Watch 1 more to unlock it."] },
+        { false, [], ["No video is ready right now. Please try again in a moment."] },
+    };
+
+    [Theory]
+    [MemberData(nameof(VideoUnlocks))]
+    public void A_two_video_unlock_counts_each_video_watched_and_says_how_many_remain(bool ready, bool[] watched, string[] tips)
+    {
+        using var game = InShop(data);
+        var app = game.App!;
+        var replies = new Queue<bool>(watched);
+        app.On("isVideoAdsReady", _ => ready);
+        app.On("showVideoAds", call => app.Reply((int)call.Args[2].AsLong(), replies.Dequeue() ? "{\"Status\":true}" : "{\"Status\":false}"));
+        game.Tap(game.Find("Btn_Accessory"));
+        game.Tap(game.Find("Btn_AccessoryScene"));
+
+        foreach (var tip in tips)
+        {
+            game.Tap(Cell(15).goBtnUnlockAD!.Transform);
+            game.Frames(3);
+            Assert.Equal(tip, MenuGame.Shown<CommonTip>().Single().Content!.Value);
+        }
+
+        Assert.Equal(watched.Count(w => w), Skins.Find(15)!.WatchADTimes);
+        Assert.Equal(watched.Count(w => w) == 2, Skins.Find(15)!.Unlocked);
+    }
+
     [Fact]
     public void The_flower_effect_shows_the_petals_of_the_effect_accessory_worn_and_stops_without_one()
     {
@@ -162,6 +192,8 @@ public sealed class SkinShopTests : IDisposable
         FakeSkinDialog.Show();
         game.Frames(5);
         Assert.Single(MenuGame.Shown<FakeSkinDialog>());
+        // The bird is worn on the level that just opened, not the next one.
+        Assert.Contains(MenuGame.Shown<Text>(), t => t.Value.StartsWith("Wear this bird for free on this level!", StringComparison.Ordinal));
         game.Tap(game.Find("Btn_OK"));
         game.Frames(10);
         Assert.False(FakeSkinDialog.IsOpen);

@@ -16,7 +16,7 @@ public class TextTableTests : IDisposable
     [
         LString.UI_GAMEWINDIALOG_ONUISHOW, LString.UI_GAMEWINDIALOG_ONUISHOW_1, LString.UI_GAMEWINDIALOG_ONUISHOW_2,
         LString.UI_GAMEWINDIALOG_BTNSHARE, LString.UI_CDKEYDIALOG_GETREDEEMREWARD, LString.UI_COINDIALOG_BTNWATCHAD,
-        LString.UI_SCAN_GETCOINS, LString.UI_UPDATEDIALOG_FILE,
+        LString.UI_SCAN_GETCOINS, LString.UI_UPDATEDIALOG_FILE, LString.UI_SKINITEM_BTNUNLOCK_3,
     ];
 
     // Language names, written in their own language in every table.
@@ -50,11 +50,11 @@ public class TextTableTests : IDisposable
     public static TheoryData<string> EachLanguage => new(Languages);
 
     [Fact]
-    public void The_key_table_has_111_keys_each_equal_to_its_name()
+    public void The_key_table_has_125_keys_each_equal_to_its_name()
     {
         var fields = typeof(LString).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral).ToList();
 
-        Assert.Equal(111, fields.Count);
+        Assert.Equal(125, fields.Count);
         Assert.All(fields, f => Assert.Equal(f.Name, f.GetRawConstantValue()));
         Assert.Contains("SkinDialog_Rect_Content_SKin_List_Scroller_Bird_SkinItem_Bottom_BtnUse_Text", AllKeys());
         Assert.Contains("SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessotyNormal_Text", AllKeys());

@@ -42,13 +42,41 @@ public sealed class SkinItem : SimpleCellView, IPointerClickHandler
         Refresh();
     }
 
-    /// <summary>Unlocks the skin (coins or a video) and says how it went.</summary>
-    public void BtnUnlock() => skinInfo?.Unlock(unlocked =>
+    /// <summary>
+    /// Unlocks the skin (coins or a video) and says how it went: unlocked, short of coins, how many videos
+    /// remain after one watched, or that a skipped video did not count. With no video to play, the player
+    /// module's own tip stands.
+    /// </summary>
+    public void BtnUnlock()
     {
-        CommonTip.Show(LocalizedUtil.T(unlocked ? "UI_SKINITEM_BTNUNLOCK"
-            : skinInfo.UnlockSkin.Type == SkinUnlockType.Coin ? "UI_SKINITEM_BTNUNLOCK_1" : "UI_SKINITEM_BTNUNLOCK_2"));
-        Refresh();
-    });
+        if (skinInfo is not { } skin)
+        {
+            return;
+        }
+        var watchedBefore = skin.WatchADTimes;
+        var videoPlays = skin.UnlockSkin.Type != SkinUnlockType.AD || (Client.Ins?.Player.CanWatchAD ?? false);
+        skin.Unlock(unlocked =>
+        {
+            var remaining = skin.UnlockSkin.Amount - skin.WatchADTimes;
+            if (unlocked)
+            {
+                CommonTip.Show(LocalizedUtil.T("UI_SKINITEM_BTNUNLOCK"));
+            }
+            else if (skin.UnlockSkin.Type == SkinUnlockType.Coin)
+            {
+                CommonTip.Show(LocalizedUtil.T("UI_SKINITEM_BTNUNLOCK_1"));
+            }
+            else if (skin.WatchADTimes > watchedBefore)
+            {
+                CommonTip.Show(LocalizedUtil.T("UI_SKINITEM_BTNUNLOCK_3", remaining));
+            }
+            else if (videoPlays)
+            {
+                CommonTip.Show(LocalizedUtil.T("UI_SKINITEM_BTNUNLOCK_2"));
+            }
+            Refresh();
+        });
+    }
 
     /// <summary>Puts the skin on and redraws the page, or says it must be unlocked first.</summary>
     public void BtnUse()

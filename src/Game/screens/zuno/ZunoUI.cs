@@ -36,7 +36,9 @@ public sealed class ZunoUI : UIBehaviour
     private RawImage? imgQRCode;
     private Text? txtTip, txtVersion;
     private Toggle? togLoginCheck, togRegiserCheck;
+    [Serialized]
     private GameObject[] goCNs = [];
+    [Serialized]
     private GameObject[] goENs = [];
     private string username = "";
     private string password = "";
@@ -113,7 +115,8 @@ public sealed class ZunoUI : UIBehaviour
         inpLoginPassword?.SetTextWithoutNotify(password);
         if (txtVersion is not null)
         {
-            txtVersion.Value = "v" + (config?.Version ?? "") + "\nNestward";
+            // The smaller second line is a text of its own under this one (no text of the engine mixes sizes).
+            txtVersion.Value = "v" + (config?.Version ?? "");
         }
         ShowUI(uiType);
     }
@@ -234,21 +237,21 @@ public sealed class ZunoUI : UIBehaviour
     {
         var name = inpCardName?.Value ?? "";
         var id = inpCardID?.Value ?? "";
-        var refusal = name.Length == 0 ? "请输入姓名"
-            : !ZunoValidation.IsName(name) ? "您输入的姓名不正确"
-            : id.Length == 0 ? "请输入身份证号"
-            : !ZunoValidation.IsCardID(id) ? "您输入的身份证号不正确"
+        var refusal = name.Length == 0 ? LString.UI_ZUNOUI_DOBINDCARD
+            : !ZunoValidation.IsName(name) ? LString.UI_ZUNOUI_DOBINDCARD_1
+            : id.Length == 0 ? LString.UI_ZUNOUI_DOBINDCARD_2
+            : !ZunoValidation.IsCardID(id) ? LString.UI_ZUNOUI_DOBINDCARD_3
             : null;
         if (refusal is not null)
         {
-            CommonTip.Show(refusal);
+            CommonTip.Show(LocalizedUtil.T(refusal));
             return;
         }
         ZunoLogin.BindCard(name, id, verified =>
         {
             if (verified && this.Exists())
             {
-                CommonTip.Show("实名注册成功");
+                CommonTip.Show(LocalizedUtil.T(LString.UI_ZUNOUI_DOBINDCARD_4));
                 DoClose();
             }
         });
