@@ -110,6 +110,11 @@ public sealed class AccountTour : IBenchCommand
             () => Wait(0.3),
             () => Shot(shots, "9-no-more-today", "the sixth press: no more scans today"),
             () => Then(() => Console.WriteLine($"  coins from five scans: {Client.Ins!.Player.Coin - coins}")),
+            () => Wait(2.2),
+            () => Then(() => ZunoUI.Show(Client.Ins!.Config.OrvelAppID, null, ZunoUIType.About, null)),
+            () => Until(() => Screen() is not null),
+            () => Wait(0.5),
+            () => Shot(shots, "9b-about", "the about panel: the version and the notice of the game's language"),
         ];
         return steps.SelectMany(step => step());
     }
