@@ -8,6 +8,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -18,7 +19,9 @@ namespace TestSupport.Rpc;
 /// answers pings with pongs (unless told not to), answers requests from <see cref="OnRequest"/> (echoing the
 /// parameters by default), records every message it receives, and on command sends messages, drops or closes
 /// the connection, stops listening and starts again on the same port. With a cipher every message travels as
-/// AES text. It decodes with System.Text.Json, so the client is read by a parser other than its own.
+/// AES text. It decodes with System.Text.Json, so the client is read by a parser other than its own. With a
+/// <see cref="Hostility"/> it breaks the rules instead: no answer to the upgrade, a giant frame, an endless
+/// message or a flood.
 /// </summary>
 public sealed class RpcServer : IAsyncDisposable
 {
@@ -26,6 +29,8 @@ public sealed class RpcServer : IAsyncDisposable
     private readonly ConcurrentDictionary<Connection, byte> connections = new();
     private WebApplication? app;
     private int accepted;
+    private long floodSent;
+    private long hostileBytes;
 
     private RpcServer(RpcCipher? cipher) => this.cipher = cipher;
 
@@ -36,6 +41,21 @@ public sealed class RpcServer : IAsyncDisposable
 
     /// <summary>Connections accepted so far, over every start.</summary>
     public int Accepted => Volatile.Read(ref accepted);
+
+    /// <summary>How the server breaks the rules on each new connection.</summary>
+    public RpcHostility Hostility { get; set; }
+
+    /// <summary>The text a <see cref="RpcHostility.Flood"/> sends over and over.</summary>
+    public string FloodText { get; set; } = """{"T":"Resp","ID":99}""";
+
+    /// <summary>Messages a flood has sent so far.</summary>
+    public long FloodSent => Interlocked.Read(ref floodSent);
+
+    /// <summary>Text bytes an endless message or a giant frame has sent so far.</summary>
+    public long HostileBytesSent => Interlocked.Read(ref hostileBytes);
+
+    /// <summary>The status of every close a client sent, in arrival order.</summary>
+    public ConcurrentQueue<WebSocketCloseStatus?> CloseStatuses { get; } = new();
 
     /// <summary>Whether pings are answered.</summary>
     public bool AnswerPings { get; set; } = true;
@@ -136,10 +156,29 @@ public sealed class RpcServer : IAsyncDisposable
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
+        var hostility = Hostility;
+        if (hostility == RpcHostility.NoUpgrade)
+        {
+            Interlocked.Increment(ref accepted);
+            await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
+            return;
+        }
+        if (hostility == RpcHostility.GiantFrame)
+        {
+            Interlocked.Increment(ref accepted);
+            await SendGiantFrameAsync(context);
+            return;
+        }
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var connection = new Connection(socket);
+        var connection = new Connection(socket, CloseStatuses);
         connections[connection] = 0;
         Interlocked.Increment(ref accepted);
+        var rude = hostility switch
+        {
+            RpcHostility.EndlessMessage => SendEndlessMessageAsync(connection),
+            RpcHostility.Flood => FloodAsync(connection),
+            _ => Task.CompletedTask,
+        };
         try
         {
             while (await connection.ReceiveAsync() is { } text)
@@ -157,7 +196,82 @@ public sealed class RpcServer : IAsyncDisposable
         finally
         {
             connections.TryRemove(connection, out _);
+            await rude;
         }
+    }
+
+    private async Task SendEndlessMessageAsync(Connection connection)
+    {
+        var chunk = Encoding.UTF8.GetBytes(new string('x', 64 * 1024));
+        while (await connection.SendFragmentAsync(chunk))
+        {
+            Interlocked.Add(ref hostileBytes, chunk.Length);
+        }
+    }
+
+    private async Task FloodAsync(Connection connection)
+    {
+        var text = FloodText;
+        while (await connection.SendAsync(text))
+        {
+            Interlocked.Increment(ref floodSent);
+        }
+    }
+
+    /// <summary>
+    /// Upgrades by hand and writes the header of one text frame of 3 GB and then its bytes, until the client
+    /// leaves; the client's frames are read meanwhile, so its close status is recorded.
+    /// </summary>
+    private async Task SendGiantFrameAsync(HttpContext context)
+    {
+        var key = context.Request.Headers["Sec-WebSocket-Key"].ToString();
+        var accept = Convert.ToBase64String(System.Security.Cryptography.SHA1.HashData(Encoding.ASCII.GetBytes(key + "258EAFA5-E914-47DA-95CA-C5AB0DC85B11")));
+        context.Response.Headers["Sec-WebSocket-Accept"] = accept;
+        context.Response.Headers.Upgrade = "websocket";
+        context.Response.Headers.Connection = "Upgrade";
+        await using var stream = await context.Features.Get<IHttpUpgradeFeature>()!.UpgradeAsync();
+        using var reader = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true });
+        using var leaving = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
+        var listening = Task.Run(async () =>
+        {
+            try
+            {
+                var buffer = new byte[1024];
+                while (true)
+                {
+                    var result = await reader.ReceiveAsync(buffer, leaving.Token);
+                    if (result.MessageType == WebSocketMessageType.Close)
+                    {
+                        CloseStatuses.Enqueue(result.CloseStatus);
+                        break;
+                    }
+                }
+            }
+            catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException)
+            {
+            }
+            leaving.Cancel();
+        });
+        const long length = 3L << 30;
+        var header = new byte[10];
+        header[0] = 0x81;
+        header[1] = 127;
+        System.Buffers.Binary.BinaryPrimitives.WriteInt64BigEndian(header.AsSpan(2), length);
+        var chunk = Encoding.UTF8.GetBytes(new string('x', 64 * 1024));
+        try
+        {
+            await stream.WriteAsync(header, leaving.Token);
+            for (long sent = 0; sent < length; sent += chunk.Length)
+            {
+                await stream.WriteAsync(chunk, leaving.Token);
+                Interlocked.Add(ref hostileBytes, chunk.Length);
+            }
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException)
+        {
+        }
+        leaving.Cancel();
+        await listening;
     }
 
     private async Task HandleAsync(Connection connection, JsonObject message)
@@ -186,21 +300,33 @@ public sealed class RpcServer : IAsyncDisposable
     private string Wire(JsonObject message) => cipher is null ? message.ToJsonString() : cipher.Encrypt(message.ToJsonString());
 
     /// <summary>One accepted socket; sends take turns.</summary>
-    private sealed class Connection(WebSocket socket)
+    private sealed class Connection(WebSocket socket, ConcurrentQueue<WebSocketCloseStatus?> closeStatuses)
     {
         private readonly SemaphoreSlim turn = new(1, 1);
 
         public WebSocket Socket => socket;
 
-        public async Task SendAsync(string text)
+        /// <summary>Sends one whole text message; false when the connection no longer takes it.</summary>
+        public Task<bool> SendAsync(string text) => SendAsync(Encoding.UTF8.GetBytes(text), endOfMessage: true);
+
+        /// <summary>Sends a fragment of a text message that goes on; false when the connection no longer takes it.</summary>
+        public Task<bool> SendFragmentAsync(byte[] bytes) => SendAsync(bytes, endOfMessage: false);
+
+        private async Task<bool> SendAsync(byte[] bytes, bool endOfMessage)
         {
             await turn.WaitAsync();
             try
             {
-                await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, CancellationToken.None);
+                if (socket.State != WebSocketState.Open)
+                {
+                    return false;
+                }
+                await socket.SendAsync(bytes, WebSocketMessageType.Text, endOfMessage, CancellationToken.None);
+                return true;
             }
             catch (Exception e) when (e is WebSocketException or ObjectDisposedException or InvalidOperationException)
             {
+                return false;
             }
             finally
             {
@@ -234,6 +360,7 @@ public sealed class RpcServer : IAsyncDisposable
                 var result = await socket.ReceiveAsync(buffer, CancellationToken.None);
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
+                    closeStatuses.Enqueue(result.CloseStatus);
                     await CloseAsync();
                     return null;
                 }

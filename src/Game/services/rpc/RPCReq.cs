@@ -24,14 +24,19 @@ public sealed class RPCReq
     public float StartTime;
 
     /// <summary>Reads a received message: "ID" and "A" are required, "P" is an empty object when missing or not an object.</summary>
-    /// <exception cref="JInvalidTypeException">"ID" is not a number or "A" is not a text.</exception>
+    /// <exception cref="JInvalidTypeException">"ID" is not a 32-bit integer or "A" is not a text.</exception>
     public RPCReq(JObject data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        ID = data["ID"].AsInt();
+        var id = ReadID(data["ID"]);
+        ID = id is >= int.MinValue and <= int.MaxValue ? (int)id : throw new JInvalidTypeException($"the \"ID\" {id} is outside the 32-bit ids");
         Action = data["A"].AsString() ?? throw new JInvalidTypeException(data["A"], nameof(JToken.AsString));
         Param = data["P"] as JObject ?? new JObject();
     }
+
+    /// <summary>A received "ID": an integer number, read whole (1.9 or "1" is no id).</summary>
+    /// <exception cref="JInvalidTypeException">It is not an integer number.</exception>
+    internal static long ReadID(JToken id) => id is JInt or JLong ? id.AsLong() : throw new JInvalidTypeException($"the \"ID\" ({id.Type} {id}) is not an integer");
 
     public RPCReq(int id, string action, JObject? param)
     {

@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using System.Text;
+using Engine;
 
 namespace KelvoPlugin.RPC;
 
@@ -8,9 +9,13 @@ namespace KelvoPlugin.RPC;
 /// worker thread of the game: it raises <see cref="Opened"/>, <see cref="MessageReceived"/> and
 /// <see cref="Closed"/> on that thread, so a listener only hands them over to the main thread. Sends and the
 /// close go out one at a time in call order. <see cref="Closed"/> comes exactly once, also after a failed open.
+/// A message longer than <see cref="MaxMessageBytes"/> ends the connection with 1009 "message too big".
 /// </summary>
 public sealed class WebSocketConnection
 {
+    /// <summary>The longest message taken, whole or in fragments; real replies are a few kilobytes.</summary>
+    public const int MaxMessageBytes = 1 << 20;
+
     // How long a closing connection waits for the peer's answer before it is cut.
     private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
 
@@ -22,6 +27,9 @@ public sealed class WebSocketConnection
     private readonly TaskCompletionSource closeSent = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool pumping;
     private bool closing;
+    private WebSocketCloseStatus closeStatus = WebSocketCloseStatus.NormalClosure;
+    private string? closeReason;
+    private string? fault;
     private int started;
     private volatile bool open;
 
@@ -43,6 +51,9 @@ public sealed class WebSocketConnection
     /// <summary>Whether the connection is open and not closing.</summary>
     public bool IsOpen => open && !closing;
 
+    /// <summary>Why this side ended the connection because the peer broke a limit, or none.</summary>
+    public string? Fault => Volatile.Read(ref fault);
+
     /// <summary>Starts opening the connection and then receiving; does nothing the second time.</summary>
     public void Open()
     {
@@ -62,18 +73,30 @@ public sealed class WebSocketConnection
     }
 
     /// <summary>Closes after the messages already sent; a connection still opening is cut at once.</summary>
-    public void Close()
+    public void Close() => Close(WebSocketCloseStatus.NormalClosure, null);
+
+    /// <summary>
+    /// Ends the connection because the peer broke a limit: the close carries <paramref name="status"/> and
+    /// <paramref name="reason"/>, and <see cref="Fault"/> keeps <paramref name="why"/> (the first one given). Safe on any thread.
+    /// </summary>
+    public void Fail(WebSocketCloseStatus status, string reason, string why)
+    {
+        Interlocked.CompareExchange(ref fault, why, null);
+        Close(status, reason);
+    }
+
+    private void Close(WebSocketCloseStatus status, string? reason)
     {
         if (!open)
         {
             stop.Cancel();
         }
-        Post(null);
+        Post(null, status, reason);
         // A peer that does not answer the close is cut off.
         stop.CancelAfter(CloseWait);
     }
 
-    private void Post(byte[]? message)
+    private void Post(byte[]? message, WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure, string? reason = null)
     {
         lock (outbox)
         {
@@ -82,6 +105,11 @@ public sealed class WebSocketConnection
                 return;
             }
             closing = message is null;
+            if (closing)
+            {
+                closeStatus = status;
+                closeReason = reason;
+            }
             outbox.Enqueue(message);
             if (pumping)
             {
@@ -115,7 +143,7 @@ public sealed class WebSocketConnection
                 {
                     if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
                     {
-                        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, stop.Token).ConfigureAwait(false);
+                        await socket.CloseOutputAsync(closeStatus, closeReason, stop.Token).ConfigureAwait(false);
                     }
                     closeSent.TrySetResult();
                 }
@@ -144,6 +172,7 @@ public sealed class WebSocketConnection
             Opened?.Invoke();
             var buffer = new byte[16 * 1024];
             using var message = new MemoryStream();
+            var tooBig = false;
             while (true)
             {
                 var result = await socket.ReceiveAsync(buffer, stop.Token).ConfigureAwait(false);
@@ -152,6 +181,17 @@ public sealed class WebSocketConnection
                     Post(null);
                     await closeSent.Task.WaitAsync(CloseWait).ConfigureAwait(false);
                     break;
+                }
+                if (tooBig || message.Length + result.Count > MaxMessageBytes)
+                {
+                    if (!tooBig)
+                    {
+                        tooBig = true;
+                        message.SetLength(0);
+                        Fail(WebSocketCloseStatus.MessageTooBig, "message too big", $"a message longer than the {RegularFile.Size(MaxMessageBytes)} allowed arrived");
+                    }
+                    // What comes until the peer answers the close (or the wait for it ends) is read and thrown away.
+                    continue;
                 }
                 message.Write(buffer, 0, result.Count);
                 if (!result.EndOfMessage)

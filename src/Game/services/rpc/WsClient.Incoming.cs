@@ -9,9 +9,13 @@ namespace KelvoPlugin.RPC;
 // Received messages: checked first, then dispatched by kind.
 public sealed partial class WsClient
 {
+    // Errors that incoming messages cause, by kind, with how often each came again since it was logged.
+    private readonly Dictionary<string, int> repeats = new(StringComparer.Ordinal);
+    private float repeatsSince;
+
     private void OnWsMessage(string text)
     {
-        lastRecv = Time.RealtimeSinceStartup;
+        lastRecv = lastHeard = Time.RealtimeSinceStartup;
         Message message;
         try
         {
@@ -19,7 +23,7 @@ public sealed partial class WsClient
         }
         catch (Exception e) when (e is JsonException or CryptographicException or ArgumentException)
         {
-            Log.Exception(e, WsTexts.BadMessage + text);
+            LogIncomingError(WsTexts.BadMessage, WsTexts.BadMessage + text, e);
             return;
         }
         switch (message.Kind)
@@ -35,7 +39,7 @@ public sealed partial class WsClient
                 OnWsReq(message.Request!, answer: message.Kind == "Req");
                 break;
             case "Resp":
-                OnWsResp((int)message.Number, message.Data);
+                OnWsResp(message.Number, message.Data);
                 break;
             case "Kill":
                 OnWsKill(message.Reason);
@@ -51,7 +55,15 @@ public sealed partial class WsClient
             {
                 if (WriteLog)
                 {
-                    LogTraffic(resp.Error is not null, $"[WS] << {req.Action} P:{req.Param} -> E:{resp.Error} R:{resp.Ret}");
+                    var line = $"[WS] << {req.Action} P:{req.Param} -> E:{resp.Error} R:{resp.Ret}";
+                    if (resp.Error is null)
+                    {
+                        Log.Info(line);
+                    }
+                    else
+                    {
+                        LogIncomingError("[WS] << E:", line);
+                    }
                 }
                 SendJson(resp.ToJson());
             };
@@ -72,19 +84,20 @@ public sealed partial class WsClient
         }
         catch (Exception e)
         {
-            Log.Exception(e, WsTexts.HandlerFailed);
+            LogIncomingError(WsTexts.HandlerFailed, WsTexts.HandlerFailed, e);
         }
     }
 
-    private void OnWsResp(int id, JObject data)
+    // The client gives out 32-bit ids only, so a larger one answers nothing it sent.
+    private void OnWsResp(long id, JObject data)
     {
-        if (sendingReq.TryGetValue(id, out var req))
+        if (id is >= int.MinValue and <= int.MaxValue && sendingReq.TryGetValue((int)id, out var req))
         {
             InvokeResp(new RPCResp(req, data));
         }
         else
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, WsTexts.UnknownResponse, id));
+            LogIncomingError(WsTexts.UnknownResponse, string.Format(CultureInfo.InvariantCulture, WsTexts.UnknownResponse, id));
         }
     }
 
@@ -96,6 +109,43 @@ public sealed partial class WsClient
         }
         OnServerKill(reason);
         Close();
+    }
+
+    /// <summary>Logs the first error of a kind; the same kind again within the repeat window is only counted.</summary>
+    private void LogIncomingError(string kind, string line, Exception? e = null)
+    {
+        if (repeats.TryGetValue(kind, out var count))
+        {
+            repeats[kind] = count + 1;
+            return;
+        }
+        if (repeats.Count == 0)
+        {
+            repeatsSince = Time.RealtimeSinceStartup;
+        }
+        repeats[kind] = 0;
+        if (e is null)
+        {
+            Log.Error(line);
+        }
+        else
+        {
+            Log.Exception(e, line);
+        }
+    }
+
+    /// <summary>Logs how often each error came again, once the window has passed (or now, with <paramref name="all"/>), and starts counting afresh.</summary>
+    private void LogRepeats(bool all)
+    {
+        if (repeats.Count == 0 || (!all && Time.RealtimeSinceStartup - repeatsSince < RepeatWindowSeconds))
+        {
+            return;
+        }
+        foreach (var (kind, count) in repeats.Where(r => r.Value > 0))
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, WsTexts.Repeated, count, kind));
+        }
+        repeats.Clear();
     }
 
     private void SendPing(float t) => SendJson(new JObject { ["T"] = "Ping", ["P"] = Milliseconds(t) });

@@ -17,7 +17,7 @@ public sealed partial class WsClient
                 "Ping" when data["P"].IsNone => throw new JInvalidTypeException(data["P"], "Get[string]"),
                 "Pong" => new Message(kind, data, null, data["P"].AsLong(), null),
                 "Req" or "Push" => new Message(kind, data, new RPCReq(data), 0, null),
-                "Resp" => new Message(kind, data, null, data["ID"].AsInt(), null),
+                "Resp" => new Message(kind, data, null, RPCReq.ReadID(data["ID"]), null),
                 "Kill" => new Message(kind, data, null, 0, data["R"].IsNone ? null : data["R"].AsString()),
                 _ => new Message(kind, data, null, 0, null),
             };

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using KelvoPlugin.Data.Json;
 using KelvoPlugin.Security;
@@ -10,6 +11,12 @@ namespace KelvoPlugin.RPC;
 /// and pushes to <see cref="Router"/>, obeys the server's "Kill" and reconnects on its own. Every message may
 /// travel AES-encrypted. The socket's events only queue actions; everything else runs in the frame step.
 /// After <see cref="Close"/> or a "Kill" the client stays closed until <see cref="Connect"/> is called again.
+/// What a server can make the client hold or do is bounded: a message by
+/// <see cref="WebSocketConnection.MaxMessageBytes"/>, the opening by <see cref="OpenTimeoutSeconds"/>, the
+/// messages waiting for the main thread by <see cref="MaxWaitingMessages"/> and <see cref="MaxWaitingBytes"/>
+/// (past either the connection is dropped), the frame's share of handling them by
+/// <see cref="MessageBudgetSeconds"/>; an error that incoming messages repeat is logged once with a count.
+/// Each of these ends in the close and the reconnect schedule, like any lost connection.
 /// </summary>
 public sealed partial class WsClient : Behaviour
 {
@@ -32,6 +39,21 @@ public sealed partial class WsClient : Behaviour
 
     /// <summary>Seconds before a reconnect once <see cref="RECON_TRY"/> attempts failed.</summary>
     public const int RECON_INTERVAL2 = 30;
+
+    /// <summary>Seconds an opening may take; then it counts as a failed attempt.</summary>
+    public const int OpenTimeoutSeconds = 10;
+
+    /// <summary>Messages received and not yet handled that a connection may have; one more drops it.</summary>
+    public const int MaxWaitingMessages = 10_000;
+
+    /// <summary>Bytes of text received and not yet handled that a connection may have; more drops it.</summary>
+    public const long MaxWaitingBytes = 16L << 20;
+
+    /// <summary>Seconds of a frame spent on the socket's queued events; the rest wait for the next frame.</summary>
+    public const float MessageBudgetSeconds = 0.008f;
+
+    /// <summary>Seconds over which a repeated error is counted before its count is logged.</summary>
+    public const float RepeatWindowSeconds = 1;
 
     /// <summary>The server address, "ws://" or "wss://".</summary>
     public string URL = "";
@@ -66,6 +88,9 @@ public sealed partial class WsClient : Behaviour
     private int connTry;
     private float lastPing;
     private float lastRecv;
+    // Real time the current connection started opening, and of its opening or last message: the silence check's start.
+    private float openingSince;
+    private float lastHeard;
     // Real time of the delayed Connect, or below zero when none is pending.
     private double reconnectAt = -1;
     // Set by Close and "Kill": no reconnect until the next Connect.
@@ -83,6 +108,9 @@ public sealed partial class WsClient : Behaviour
 
     /// <summary>Whether the connection is open and its opening has reached the main thread.</summary>
     public bool IsConnected => socket is { IsOpen: true } && link is { Opened: true };
+
+    /// <summary>Messages of the current connection received and not yet handled.</summary>
+    internal int WaitingMessages => link?.WaitingMessages ?? 0;
 
     private bool Encrypted => !string.IsNullOrEmpty(EncryptKey) && !string.IsNullOrEmpty(EncryptIV);
 
@@ -111,6 +139,7 @@ public sealed partial class WsClient : Behaviour
         stayClosed = false;
         connTry++;
         Enabled = true;
+        openingSince = Time.RealtimeSinceStartup;
         socket = new WebSocketConnection(new Uri(URL));
         link = new Link(this, socket);
         socket.Open();
@@ -138,18 +167,26 @@ public sealed partial class WsClient : Behaviour
 
     protected override void Update()
     {
-        RunQueuedActions();
+        RunQueuedActions(MessageBudgetSeconds);
+        LogRepeats(all: false);
         if (reconnectAt >= 0 && Time.Realtime >= reconnectAt)
         {
             reconnectAt = -1;
             Connect();
         }
+        var t = Time.RealtimeSinceStartup;
+        if (link is { Opened: false } && t - openingSince >= OpenTimeoutSeconds)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, WsTexts.OpenTimedOut, OpenTimeoutSeconds));
+            CloseSocket();
+            return;
+        }
         if (!IsConnected)
         {
             return;
         }
-        var t = Time.RealtimeSinceStartup;
-        if (lastRecv > 0 && t - lastRecv >= PING_TIMEOUT)
+        // A server that opened and never spoke is as silent as one that stopped speaking.
+        if (t - lastHeard >= PING_TIMEOUT)
         {
             Log.Error(WsTexts.HeartbeatTimeout);
             CloseSocket();
@@ -172,7 +209,7 @@ public sealed partial class WsClient : Behaviour
         connTry = 0;
         Close();
         // A disabled client has no frame step: what the socket reported reaches its listeners now.
-        RunQueuedActions();
+        RunQueuedActions(float.PositiveInfinity);
     }
 
     protected override void OnDestroy() => Close();
@@ -220,20 +257,22 @@ public sealed partial class WsClient : Behaviour
         }
     }
 
-    private void RunQueuedActions()
+    // Runs the actions queued before this call, in order, until the budget of real time is spent.
+    private void RunQueuedActions(float budgetSeconds)
     {
-        Action[] due;
+        var start = Time.Realtime;
+        int due;
         lock (actionQueue)
         {
-            if (actionQueue.Count == 0)
-            {
-                return;
-            }
-            due = actionQueue.ToArray();
-            actionQueue.Clear();
+            due = actionQueue.Count;
         }
-        foreach (var action in due)
+        for (; due > 0; due--)
         {
+            Action action;
+            lock (actionQueue)
+            {
+                action = actionQueue.Dequeue();
+            }
             try
             {
                 action();
@@ -241,6 +280,10 @@ public sealed partial class WsClient : Behaviour
             catch (Exception e)
             {
                 Log.Exception(e, WsTexts.ListenerFailed);
+            }
+            if (Time.Realtime - start >= budgetSeconds)
+            {
+                return;
             }
         }
     }
@@ -252,6 +295,7 @@ public sealed partial class WsClient : Behaviour
             return;
         }
         opened.Opened = true;
+        lastHeard = Time.RealtimeSinceStartup;
         if (WriteLog)
         {
             Log.Info(WsTexts.Connected);
@@ -268,6 +312,11 @@ public sealed partial class WsClient : Behaviour
             return;
         }
         closed.CloseHandled = true;
+        if (closed.Fault is { } fault)
+        {
+            Log.Error(WsTexts.Dropped + fault);
+        }
+        LogRepeats(all: true);
         if (WriteLog)
         {
             Log.Info(lastRecv > 0 ? WsTexts.Disconnected : WsTexts.ConnectFailed);

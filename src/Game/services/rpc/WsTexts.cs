@@ -17,6 +17,10 @@ internal static class WsTexts
     public const string CallbackFailed = "RPC回调发生异常";
     public const string HandlerFailed = "RPC处理发生异常";
     public const string ListenerFailed = "[WS] a connection listener failed";
+    public const string OpenTimedOut = "[WS] the server did not open the connection within {0} s";
+    public const string Dropped = "[WS] connection dropped: ";
+    public const string TooManyWaiting = "more than {0} messages or {1} of them waited to be handled";
+    public const string Repeated = "[WS] the same error {0} more times: {1}";
 
     /// <summary>The answer to a request that no handler takes.</summary>
     public const string Unsupported = "RPC请求不支持";

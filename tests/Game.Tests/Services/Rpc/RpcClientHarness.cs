@@ -49,7 +49,12 @@ internal sealed class RpcClientHarness : IAsyncDisposable
     }
 
     /// <summary>Runs frames on a still clock until the condition holds; fails the test after a while of real time.</summary>
-    public void Pump(Func<bool> condition, string what)
+    public void Pump(Func<bool> condition, string what) => Wait(condition, what, frames: true);
+
+    /// <summary>Waits in real time, running no frame, until the condition holds (what the socket does meanwhile stays queued).</summary>
+    public void Hold(Func<bool> condition, string what) => Wait(condition, what, frames: false);
+
+    private void Wait(Func<bool> condition, string what, bool frames)
     {
         var waited = Stopwatch.StartNew();
         while (!condition())
@@ -58,7 +63,10 @@ internal sealed class RpcClientHarness : IAsyncDisposable
             {
                 Assert.Fail($"waited in vain for {what}");
             }
-            Host.Step();
+            if (frames)
+            {
+                Host.Step();
+            }
             Thread.Sleep(1);
         }
     }
@@ -82,6 +90,8 @@ internal sealed class RpcClientHarness : IAsyncDisposable
     }
 
     public bool Logged(string text) => Logs.Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    public int LoggedCount(string text) => Logs.Entries.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
 
     public async ValueTask DisposeAsync()
     {

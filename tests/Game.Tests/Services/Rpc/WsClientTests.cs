@@ -63,7 +63,11 @@ public class WsClientTests
         RPCResp? answer = null;
         rpc.Client.Req("Game.Slow", null, resp => answer = resp);
         rpc.Pump(() => rpc.Server.Traffic.Any(), "the request at the server");
-        rpc.Advance(29.5);
+        // The server speaks a second later, so its silence does not end the connection first.
+        rpc.Advance(1);
+        await rpc.Server.SendAsync(new JsonObject { ["T"] = "Ping", ["P"] = 1 });
+        rpc.Pump(() => rpc.Server.Received.Any(m => (string?)m["T"] == "Pong"), "the pong");
+        rpc.Advance(28.5);
         Assert.Null(answer);
         rpc.Advance(0.5);
         Assert.NotNull(answer);
@@ -145,12 +149,17 @@ public class WsClientTests
         rpc.Pump(() => rpc.Server.Received.Count(m => (string?)m["T"] == "Ping") == 2, "the next ping a second later");
     }
 
-    [Fact]
-    public async Task Thirty_seconds_of_silence_close_the_connection_and_a_new_one_follows()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Thirty_seconds_of_silence_close_the_connection_and_a_new_one_follows(bool spokeFirst)
     {
         await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
         rpc.Connect();
-        await rpc.Server.SendAsync(new JsonObject { ["T"] = "Push", ["ID"] = 1, ["A"] = "None.here" });
+        if (spokeFirst)
+        {
+            await rpc.Server.SendAsync(new JsonObject { ["T"] = "Push", ["ID"] = 1, ["A"] = "None.here" });
+        }
         rpc.Settle();
         rpc.Advance(29.9);
         Assert.True(rpc.Client.IsConnected);
@@ -294,11 +303,15 @@ public class WsClientTests
         Assert.Equal("""{"T":"Req","ID":1,"A":"Game.Echo","P":{"word":"\u4E16\u754C"}}""", new RpcCipher(Key, Iv).Decrypt(wire));
         Assert.Equal(wire, Convert.ToBase64String(Convert.FromBase64String(wire)));
 
-        // Neither a cipher text that holds no JSON nor a plain text is taken: each is logged and dropped, and the connection goes on.
+        // Neither a cipher text that holds no JSON nor a plain text is taken: each is logged (the first in full) and dropped, and the connection goes on.
         await rpc.Server.SendTextAsync(new RpcCipher(Key, Iv).Encrypt("not json"));
         await rpc.Server.SendTextAsync("not base64");
         await rpc.Server.SendTextAsync("""{"T":"Kill"}""");
-        rpc.Pump(() => rpc.Logs.Entries.Count(e => e.Message.StartsWith("[WS] 收到数据格式异常：", StringComparison.Ordinal)) == 3, "the bad messages");
+        await rpc.Server.SendAsync(new JsonObject { ["T"] = "Push", ["ID"] = 2, ["A"] = "News.Tell", ["P"] = new JsonObject { ["text"] = "after" } });
+        rpc.Pump(() => handled.Count == 2, "the push after the bad messages");
+        Assert.Equal(1, rpc.LoggedCount("[WS] 收到数据格式异常："));
+        rpc.Advance(WsClient.RepeatWindowSeconds);
+        Assert.True(rpc.Logged("[WS] the same error 2 more times: [WS] 收到数据格式异常："));
         Assert.True(rpc.Client.IsConnected);
     }
 
@@ -308,6 +321,10 @@ public class WsClientTests
     [InlineData("""{"T":5}""")]
     [InlineData("""{"P":1}""")]
     [InlineData("""{"T":"Resp"}""")]
+    [InlineData("""{"T":"Resp","ID":1.9}""")]
+    [InlineData("""{"T":"Resp","ID":"1"}""")]
+    [InlineData("""{"T":"Req","ID":1.9,"A":"X.y"}""")]
+    [InlineData("""{"T":"Req","ID":4294967297,"A":"X.y"}""")]
     [InlineData("""{"T":"Req","A":"X.y"}""")]
     [InlineData("""{"T":"Push","ID":"1","A":"X.y"}""")]
     [InlineData("""{"T":"Pong","P":"x"}""")]
@@ -325,6 +342,124 @@ public class WsClientTests
         var answered = false;
         rpc.Client.Req("Game.Echo", null, resp => answered = resp.Success);
         rpc.Pump(() => answered, "an answer after the bad message");
+    }
+
+    [Fact]
+    public async Task A_reply_id_beyond_the_32_bit_ids_answers_no_request_and_is_logged_as_unknown()
+    {
+        await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
+        rpc.Connect();
+        rpc.Server.OnRequest = _ => null;
+        RPCResp? answer = null;
+        rpc.Client.ReqNow("Game.A", null, resp => answer = resp);
+        rpc.Pump(() => rpc.Server.Traffic.Any(), "the request at the server");
+
+        await rpc.Server.SendTextAsync("""{"T":"Resp","ID":4294967297,"P":"wrong"}""");
+        rpc.Pump(() => rpc.Logged("收到未知请求ID 4294967297 的回复"), "the unknown id");
+        Assert.Null(answer);
+        await rpc.Server.SendTextAsync("""{"T":"Resp","ID":1,"P":"right"}""");
+        rpc.Pump(() => answer is not null, "the answer");
+        Assert.Equal("right", answer!.Ret!.AsString());
+    }
+
+    [Theory]
+    [InlineData(RpcHostility.GiantFrame)]
+    [InlineData(RpcHostility.EndlessMessage)]
+    public async Task A_message_past_the_cap_closes_with_1009_and_the_reconnect_follows(RpcHostility hostility)
+    {
+        await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
+        rpc.Server.Hostility = hostility;
+        rpc.Connect();
+        rpc.Pump(() => rpc.Closes == 1, "the close");
+        Assert.True(rpc.Logged("[WS] connection dropped: a message longer than the 1 MB allowed arrived"));
+        rpc.Pump(() => rpc.Server.CloseStatuses.Contains(System.Net.WebSockets.WebSocketCloseStatus.MessageTooBig), "the close status at the server");
+        // The server stopped after little more than the cap (and what the sockets held on the way).
+        Assert.InRange(rpc.Server.HostileBytesSent, WebSocketConnection.MaxMessageBytes, 64L << 20);
+
+        rpc.Server.Hostility = RpcHostility.None;
+        rpc.Advance(WsClient.RECON_INTERVAL);
+        rpc.Pump(() => rpc.Connects == 2, "the reconnect");
+    }
+
+    [Fact]
+    public async Task An_opening_the_server_never_answers_fails_after_ten_seconds_and_the_reconnect_follows()
+    {
+        await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
+        rpc.Server.Hostility = RpcHostility.NoUpgrade;
+        rpc.Client.Connect();
+        rpc.Pump(() => rpc.Server.Accepted == 1, "the upgrade request at the server");
+        rpc.Advance(WsClient.OpenTimeoutSeconds - 0.1);
+        rpc.Settle();
+        Assert.Equal((0, 0), (rpc.Connects, rpc.Closes));
+
+        rpc.Advance(0.1);
+        rpc.Pump(() => rpc.Closes == 1, "the failed opening");
+        Assert.True(rpc.Logged("[WS] the server did not open the connection within 10 s"));
+        rpc.Server.Hostility = RpcHostility.None;
+        rpc.Advance(WsClient.RECON_INTERVAL);
+        rpc.Pump(() => rpc.Connects == 1, "the reconnect");
+    }
+
+    [Fact]
+    public async Task A_flood_past_the_waiting_bound_drops_the_connection_with_one_logged_error()
+    {
+        await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
+        rpc.Server.Hostility = RpcHostility.Flood;
+        rpc.Connect();
+        // No frame runs meanwhile, so the flood piles up until the client drops it.
+        rpc.Hold(() => rpc.Server.FloodSent > WsClient.MaxWaitingMessages && rpc.Server.CloseStatuses.Any(), "the flood to be dropped");
+        Assert.Equal([System.Net.WebSockets.WebSocketCloseStatus.PolicyViolation], rpc.Server.CloseStatuses);
+        rpc.Pump(() => rpc.Closes == 1, "the close");
+        Assert.Equal(1, rpc.LoggedCount("[WS] connection dropped: more than 10000 messages or 16 MB of them waited to be handled"));
+
+        rpc.Server.Hostility = RpcHostility.None;
+        rpc.Advance(WsClient.RECON_INTERVAL);
+        rpc.Pump(() => rpc.Connects == 2, "the reconnect");
+    }
+
+    [Fact]
+    public async Task A_frame_handles_messages_until_its_budget_is_spent_and_the_rest_wait_for_the_next()
+    {
+        await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
+        var handled = 0;
+        rpc.Client.Router.Register("Slow.Step", _ =>
+        {
+            handled++;
+            rpc.Host.ManualClock!.Advance(WsClient.MessageBudgetSeconds);
+        });
+        rpc.Connect();
+        for (var i = 1; i <= 3; i++)
+        {
+            await rpc.Server.SendAsync(new JsonObject { ["T"] = "Push", ["ID"] = i, ["A"] = "Slow.Step" });
+        }
+        rpc.Hold(() => rpc.Client.WaitingMessages == 3, "three messages queued");
+        foreach (var expected in new[] { 1, 2, 3 })
+        {
+            rpc.Host.Step();
+            Assert.Equal(expected, handled);
+        }
+    }
+
+    [Fact]
+    public async Task An_error_that_messages_repeat_is_logged_once_and_then_counted()
+    {
+        await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
+        var done = false;
+        rpc.Client.Router.Register("Test.Done", _ => done = true);
+        rpc.Connect();
+        for (var i = 0; i < 50; i++)
+        {
+            await rpc.Server.SendTextAsync("""{"T":"Resp","ID":99}""");
+        }
+        await rpc.Server.SendTextAsync("""{"T":"Push","ID":1,"A":"Test.Done"}""");
+        rpc.Pump(() => done, "the last message");
+        Assert.Equal(1, rpc.LoggedCount("收到未知请求ID 99 的回复"));
+
+        rpc.Advance(WsClient.RepeatWindowSeconds);
+        Assert.True(rpc.Logged("[WS] the same error 49 more times: 收到未知请求ID {0} 的回复"));
+        // A new window logs the next one in full again.
+        await rpc.Server.SendTextAsync("""{"T":"Resp","ID":98}""");
+        rpc.Pump(() => rpc.Logged("收到未知请求ID 98 的回复"), "the next error in full");
     }
 
     [Theory]
