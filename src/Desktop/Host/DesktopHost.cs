@@ -244,12 +244,16 @@ public sealed class DesktopHost : IHostApplication
         });
     }
 
-    /// <summary>As a store does: tells the game centre that the order was paid; false when it did not take it.</summary>
+    /// <summary>
+    /// As a store does: tells the game centre that the order was paid; false when it did not take it. Only the
+    /// status counts, so the reply is read to its headers and its body is never taken in.
+    /// </summary>
     private async Task<bool> ConfirmAtServer(string orderId)
     {
         try
         {
-            using var response = await Store.PostAsync(Options.ServerUrl + StorePayPath, new StringContent(orderId)).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Post, Options.ServerUrl + StorePayPath) { Content = new StringContent(orderId) };
+            using var response = await Store.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 Log.Warning($"[Host] the game centre did not take the payment of order {orderId}: HTTP {(int)response.StatusCode}");

@@ -32,10 +32,13 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_confirmed_order_is_paid_at_the_game_centre_before_the_game_hears_back_and_a_cancelled_one_is_not(bool confirm)
+    [InlineData(true, GameCentreFault.None)]
+    [InlineData(false, GameCentreFault.None)]
+    // The store reads the game centre's status and nothing of its body, however long that runs.
+    [InlineData(true, GameCentreFault.EndlessBody)]
+    public void A_confirmed_order_is_paid_at_the_game_centre_before_the_game_hears_back_and_a_cancelled_one_is_not(bool confirm, GameCentreFault storeFault)
     {
+        server.StorePayFault = storeFault;
         var created = server.Shop.Answer("order/createorder", new JObject { { "uid", "u" }, { "id", 1 }, { "count", 1 } });
         var orderId = JObject.OptParse(created.Body)["P"]["orderId"].OptString();
         var info = new JObject { { "id", 1 }, { "name", "500 coins" }, { "usPrice", 0.99 }, { "orderId", orderId } };

@@ -34,4 +34,7 @@ public enum GameCentreFault
     None,
     Stall,
     DropMidReply,
+
+    /// <summary>Headers announcing 1.9 GB, then body bytes at a steady pace until the client leaves.</summary>
+    EndlessBody,
 }

@@ -19,7 +19,7 @@ namespace TestSupport.GameCentre;
 /// A game-centre server on 127.0.0.1 (Kestrel). Every POST under "/api/" carries {"P": object} as
 /// compact JSON, compressed as raw DEFLATE; the server inflates it, records it, and answers with the next
 /// reply scripted for that action, or else from its <see cref="Shop"/>. The account and own-ad services (<see cref="Orvel"/>) answer on the same address. "POST /store/pay" with an order id
-/// as its body is the store's word that an order was paid. Faults: a 500, text that is not JSON, {}, an
+/// as its body is the store's word that an order was paid (its reply may be an endless body). Faults: a 500, text that is not JSON, {}, an
 /// "E" reply, a delay, a stall, a connection cut mid-reply; <see cref="RefusedBaseUrl"/> gives an address
 /// where nothing listens. The update check and the patch files are answered by <see cref="Update"/>.
 /// </summary>
@@ -28,6 +28,7 @@ public sealed class GameCentreServer : IAsyncDisposable, IDisposable
     private readonly WebApplication app;
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentDictionary<string, ConcurrentQueue<GameCentreReply>> script = new();
+    private long endlessBytes;
 
     private GameCentreServer(WebApplication app, string baseUrl)
     {
@@ -53,6 +54,12 @@ public sealed class GameCentreServer : IAsyncDisposable, IDisposable
 
     /// <summary>Called with each request as it arrives (the dev server prints them).</summary>
     public Action<GameCentreRequest>? OnRequest { get; set; }
+
+    /// <summary>How the store's "/store/pay" misbehaves after its status; <see cref="GameCentreFault.EndlessBody"/> is the one it knows.</summary>
+    public GameCentreFault StorePayFault { get; set; }
+
+    /// <summary>Body bytes an endless reply has sent so far.</summary>
+    public long EndlessBytesSent => Interlocked.Read(ref endlessBytes);
 
     /// <summary>Starts a server on 127.0.0.1 at <paramref name="port"/> (0: a free port).</summary>
     public static GameCentreServer Start(int port = 0)
@@ -124,6 +131,10 @@ public sealed class GameCentreServer : IAsyncDisposable, IDisposable
         {
             var orderId = Encoding.UTF8.GetString(await ReadAll(context.Request.Body)).Trim();
             context.Response.StatusCode = Shop.Pay(orderId) ? 200 : 404;
+            if (StorePayFault == GameCentreFault.EndlessBody)
+            {
+                await SendEndlessBody(context);
+            }
             return;
         }
         if (context.Request.Method != "POST" || !path.StartsWith("/api/", StringComparison.Ordinal))
@@ -171,6 +182,25 @@ public sealed class GameCentreServer : IAsyncDisposable, IDisposable
             return;
         }
         await context.Response.Body.WriteAsync(body);
+    }
+
+    private async Task SendEndlessBody(HttpContext context)
+    {
+        context.Response.ContentLength = 19L * (1L << 30) / 10;
+        var chunk = new byte[64 * 1024];
+        try
+        {
+            while (!stopping.IsCancellationRequested)
+            {
+                await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
+                Interlocked.Add(ref endlessBytes, chunk.Length);
+                await Task.Delay(10, context.RequestAborted);
+            }
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException or InvalidOperationException)
+        {
+        }
+        context.Abort();
     }
 
     private static async Task<byte[]> ReadAll(Stream stream)
