@@ -82,6 +82,25 @@ internal sealed class RpcClientHarness : IAsyncDisposable
         }
     }
 
+    /// <summary>Connects, sends a request the server leaves unanswered and waits for it at the server; the list gets its answer.</summary>
+    public List<RPCResp> ConnectAndLeaveUnanswered(string action)
+    {
+        Connect();
+        Server.OnRequest = _ => null;
+        var answers = new List<RPCResp>();
+        Client.Req(action, null, answers.Add);
+        Pump(() => Server.Traffic.Any(), "the request at the server");
+        return answers;
+    }
+
+    /// <summary>Makes the server keep the rules again and waits for the reconnect a second later, the client's connection number <paramref name="connects"/>.</summary>
+    public void ReconnectToFairServer(int connects)
+    {
+        Server.Hostility = RpcHostility.None;
+        Advance(WsClient.RECON_INTERVAL);
+        Pump(() => Connects == connects, "the reconnect");
+    }
+
     /// <summary>Moves the clock and runs one frame.</summary>
     public void Advance(double seconds)
     {

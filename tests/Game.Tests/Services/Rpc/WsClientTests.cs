@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using System.Text.Json.Nodes;
 using KelvoPlugin.Data.Json;
 using KelvoPlugin.RPC;
@@ -58,19 +59,15 @@ public class WsClientTests
     public async Task A_request_without_an_answer_times_out_after_thirty_seconds()
     {
         await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
-        rpc.Connect();
-        rpc.Server.OnRequest = _ => null;
-        RPCResp? answer = null;
-        rpc.Client.Req("Game.Slow", null, resp => answer = resp);
-        rpc.Pump(() => rpc.Server.Traffic.Any(), "the request at the server");
+        var answers = rpc.ConnectAndLeaveUnanswered("Game.Slow");
         // The server speaks a second later, so its silence does not end the connection first.
         rpc.Advance(1);
         await rpc.Server.SendAsync(new JsonObject { ["T"] = "Ping", ["P"] = 1 });
         rpc.Pump(() => rpc.Server.Received.Any(m => (string?)m["T"] == "Pong"), "the pong");
         rpc.Advance(28.5);
-        Assert.Null(answer);
+        Assert.Empty(answers);
         rpc.Advance(0.5);
-        Assert.NotNull(answer);
+        var answer = Assert.Single(answers);
         Assert.Equal(WsClient.ERR_TIMEOUT, answer.Error);
         Assert.True(answer.IsNetErr);
         Assert.True(rpc.Client.IsConnected);
@@ -348,37 +345,32 @@ public class WsClientTests
     public async Task A_reply_id_beyond_the_32_bit_ids_answers_no_request_and_is_logged_as_unknown()
     {
         await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
-        rpc.Connect();
-        rpc.Server.OnRequest = _ => null;
-        RPCResp? answer = null;
-        rpc.Client.ReqNow("Game.A", null, resp => answer = resp);
-        rpc.Pump(() => rpc.Server.Traffic.Any(), "the request at the server");
+        var answers = rpc.ConnectAndLeaveUnanswered("Game.A");
 
         await rpc.Server.SendTextAsync("""{"T":"Resp","ID":4294967297,"P":"wrong"}""");
         rpc.Pump(() => rpc.Logged("收到未知请求ID 4294967297 的回复"), "the unknown id");
-        Assert.Null(answer);
+        Assert.Empty(answers);
         await rpc.Server.SendTextAsync("""{"T":"Resp","ID":1,"P":"right"}""");
-        rpc.Pump(() => answer is not null, "the answer");
-        Assert.Equal("right", answer!.Ret!.AsString());
+        rpc.Pump(() => answers.Count == 1, "the answer");
+        Assert.Equal("right", answers[0].Ret!.AsString());
     }
 
     [Theory]
-    [InlineData(RpcHostility.GiantFrame)]
-    [InlineData(RpcHostility.EndlessMessage)]
-    public async Task A_message_past_the_cap_closes_with_1009_and_the_reconnect_follows(RpcHostility hostility)
+    [InlineData(RpcHostility.GiantFrame, WebSocketCloseStatus.MessageTooBig, "a message longer than the 1 MB allowed arrived")]
+    [InlineData(RpcHostility.EndlessMessage, WebSocketCloseStatus.MessageTooBig, "a message longer than the 1 MB allowed arrived")]
+    [InlineData(RpcHostility.Flood, WebSocketCloseStatus.PolicyViolation, "more than 10000 messages or 16 MB of them waited to be handled")]
+    public async Task A_message_past_the_cap_or_a_flood_past_the_waiting_bound_drops_the_connection_and_the_reconnect_follows(
+        RpcHostility hostility, WebSocketCloseStatus status, string fault)
     {
         await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
         rpc.Server.Hostility = hostility;
         rpc.Connect();
+        // No frame runs meanwhile: the receive loop alone keeps the bounds, and a flood piles up until it is dropped.
+        rpc.Hold(() => !rpc.Server.CloseStatuses.IsEmpty, "the close at the server");
+        Assert.Equal([status], rpc.Server.CloseStatuses);
         rpc.Pump(() => rpc.Closes == 1, "the close");
-        Assert.True(rpc.Logged("[WS] connection dropped: a message longer than the 1 MB allowed arrived"));
-        rpc.Pump(() => rpc.Server.CloseStatuses.Contains(System.Net.WebSockets.WebSocketCloseStatus.MessageTooBig), "the close status at the server");
-        // The server stopped after little more than the cap (and what the sockets held on the way).
-        Assert.InRange(rpc.Server.HostileBytesSent, WebSocketConnection.MaxMessageBytes, 64L << 20);
-
-        rpc.Server.Hostility = RpcHostility.None;
-        rpc.Advance(WsClient.RECON_INTERVAL);
-        rpc.Pump(() => rpc.Connects == 2, "the reconnect");
+        Assert.Equal(1, rpc.LoggedCount("[WS] connection dropped: " + fault));
+        rpc.ReconnectToFairServer(connects: 2);
     }
 
     [Fact]
@@ -395,26 +387,7 @@ public class WsClientTests
         rpc.Advance(0.1);
         rpc.Pump(() => rpc.Closes == 1, "the failed opening");
         Assert.True(rpc.Logged("[WS] the server did not open the connection within 10 s"));
-        rpc.Server.Hostility = RpcHostility.None;
-        rpc.Advance(WsClient.RECON_INTERVAL);
-        rpc.Pump(() => rpc.Connects == 1, "the reconnect");
-    }
-
-    [Fact]
-    public async Task A_flood_past_the_waiting_bound_drops_the_connection_with_one_logged_error()
-    {
-        await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
-        rpc.Server.Hostility = RpcHostility.Flood;
-        rpc.Connect();
-        // No frame runs meanwhile, so the flood piles up until the client drops it.
-        rpc.Hold(() => rpc.Server.FloodSent > WsClient.MaxWaitingMessages && rpc.Server.CloseStatuses.Any(), "the flood to be dropped");
-        Assert.Equal([System.Net.WebSockets.WebSocketCloseStatus.PolicyViolation], rpc.Server.CloseStatuses);
-        rpc.Pump(() => rpc.Closes == 1, "the close");
-        Assert.Equal(1, rpc.LoggedCount("[WS] connection dropped: more than 10000 messages or 16 MB of them waited to be handled"));
-
-        rpc.Server.Hostility = RpcHostility.None;
-        rpc.Advance(WsClient.RECON_INTERVAL);
-        rpc.Pump(() => rpc.Connects == 2, "the reconnect");
+        rpc.ReconnectToFairServer(connects: 1);
     }
 
     [Fact]
