@@ -17,8 +17,8 @@ public sealed class NotificationTime
 
     /// <summary>
     /// The local moment: now plus <see cref="AddSecond"/>, or today at the time of day, where a missing hour
-    /// is the current one and a missing minute or second is 0 (those parts are kept). A time already
-    /// passed today stays today.
+    /// is the current one and a missing minute or second is 0 (those parts are kept), in the local zone as it
+    /// stands on that date. A time already passed today stays today.
     /// </summary>
     public DateTimeOffset ToDateTime()
     {
@@ -39,7 +39,13 @@ public sealed class NotificationTime
         {
             Second = 0;
         }
-        return new DateTimeOffset(now.Year, now.Month, now.Day, Hour, Minute, Second, now.Offset);
+        // The offset is the zone's on that date at that time, not the current one: on a day the clocks change
+        // the two differ by an hour. A time the change skips counts in the offset before it; a time that
+        // comes twice is its first coming.
+        var local = new DateTime(now.Year, now.Month, now.Day, Hour, Minute, Second, DateTimeKind.Unspecified);
+        var zone = Time.LocalZone;
+        var offset = zone.IsAmbiguousTime(local) ? zone.GetAmbiguousTimeOffsets(local).Max() : zone.GetUtcOffset(local);
+        return new DateTimeOffset(local, offset);
     }
 
     /// <summary>That moment in Unix milliseconds.</summary>

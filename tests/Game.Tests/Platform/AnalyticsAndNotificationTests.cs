@@ -1,3 +1,4 @@
+using System.Globalization;
 using GameClient;
 using KelvoPlugin.Data.Json;
 using KelvoPlugin.KelvoGameCenter;
@@ -120,5 +121,28 @@ public sealed class AnalyticsAndNotificationTests : IDisposable
         Assert.Equal(new DateTimeOffset(now.Year, now.Month, now.Day, 20, 0, 0, TimeSpan.Zero), evening.ToDateTime());
         Assert.Equal((0, 0), (evening.Minute, evening.Second));
         Assert.Equal(now.AddHours(1).ToUnixTimeMilliseconds(), later.ToTimeMillis());
+    }
+
+    [Theory]
+    // zone, now (UTC), the notification's local time, when it is due (UTC)
+    [InlineData("Europe/Berlin", "2026-03-29T00:30Z", "20:00", "2026-03-29T18:00Z")]
+    [InlineData("Europe/Berlin", "2026-10-24T22:30Z", "20:00", "2026-10-25T19:00Z")]
+    [InlineData("Europe/Berlin", "2026-03-29T00:30Z", "02:30", "2026-03-29T01:30Z")]
+    [InlineData("Europe/Berlin", "2026-10-24T22:30Z", "02:30", "2026-10-25T00:30Z")]
+    [InlineData("Europe/Berlin", "2026-06-01T06:00Z", "20:00", "2026-06-01T18:00Z")]
+    [InlineData("America/New_York", "2026-03-08T06:00Z", "20:00", "2026-03-09T00:00Z")]
+    [InlineData("America/New_York", "2026-11-01T05:00Z", "20:00", "2026-11-02T01:00Z")]
+    [InlineData("Australia/Sydney", "2026-10-03T15:00Z", "20:00", "2026-10-04T09:00Z")]
+    [InlineData("Australia/Lord_Howe", "2026-10-03T14:30Z", "20:00", "2026-10-04T09:00Z")]
+    public void On_a_day_the_clocks_change_a_notification_is_due_at_its_local_time_on_that_date(string zone, string now, string at, string due)
+    {
+        game.Start();
+        game.Clock.LocalZone = TimeZoneInfo.FindSystemTimeZoneById(zone);
+        game.Clock.SetWallClock(DateTimeOffset.Parse(now, CultureInfo.InvariantCulture));
+        var time = TimeOnly.Parse(at, CultureInfo.InvariantCulture);
+
+        var moment = new NotificationTime { Hour = time.Hour, Minute = time.Minute }.ToTimeMillis();
+
+        Assert.Equal(DateTimeOffset.Parse(due, CultureInfo.InvariantCulture), DateTimeOffset.FromUnixTimeMilliseconds(moment));
     }
 }
