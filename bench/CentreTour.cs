@@ -5,6 +5,7 @@ using Game;
 using Game.Boot;
 using GameClient;
 using KelvoPlugin.KelvoGameCenter;
+using KelvoPlugin.Localization;
 using TestSupport.GameCentre;
 using UI;
 using static Bench.TourSteps;
@@ -14,8 +15,9 @@ namespace Bench;
 /// <summary>
 /// The online side played in a real window with the desktop host, against the loopback game centre that
 /// tools/DevServer runs: the day's sign-in, coins bought through the host's purchase prompt, a gift code
-/// redeemed, and the coin dialog opening on a short wallet. With --offline no server is set and the same
-/// buttons answer with their tips. Prints how long each step took; --shots DIR saves a picture of each.
+/// redeemed, the coin dialog opening on a short wallet, and then two purchases that fail: the server
+/// stopped before Confirm (nothing was charged) and a bag tapped while it is down. With --offline no server
+/// is set and the same buttons answer with their tips. Prints how long each step took; --shots DIR saves a picture of each.
 /// </summary>
 public sealed class CentreTour : IBenchCommand
 {
@@ -44,7 +46,7 @@ public sealed class CentreTour : IBenchCommand
         NestwardGame.Start(host.Runtime);
 
         var watch = Stopwatch.StartNew();
-        var steps = offline ? Offline(input, shots) : Online(input, desktop, shots);
+        var steps = offline ? Offline(input, shots) : Online(input, desktop, server!, shots);
         using var script = steps.GetEnumerator();
         while (watch.Elapsed < TimeSpan.FromMinutes(2) && script.MoveNext())
         {
@@ -57,7 +59,7 @@ public sealed class CentreTour : IBenchCommand
         return done ? 0 : 1;
     }
 
-    private static IEnumerable<int> Online(ScriptedInput input, DesktopHost desktop, string? shots)
+    private static IEnumerable<int> Online(ScriptedInput input, DesktopHost desktop, GameCentreServer server, string? shots)
     {
         var coins = 0;
         Func<IEnumerable<int>>[] steps =
@@ -100,6 +102,17 @@ public sealed class CentreTour : IBenchCommand
             () => Wait(0.8),
             () => ShortWallet(input),
             () => Shot(shots, "8-short-wallet", "the coin dialog over the hint dialog on a short wallet"),
+            () => TapIn<CoinDialog>(input, "Content/Btn_Buy"),
+            () => Until(() => desktop.Overlay.PromptShowing),
+            () => Then(server.Dispose),
+            () => Tap(input, desktop.Overlay.PromptButtons!.Value.Confirm.Transform),
+            () => UntilTip(LString.UI_COINDIALOG_BUY_NOTCHARGED),
+            () => Wait(0.3),
+            () => Shot(shots, "8b-purchase-not-charged", "the server stopped before Confirm: nothing was charged"),
+            () => TapIn<CoinDialog>(input, "Content/Btn_Buy"),
+            () => UntilTip(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1),
+            () => Wait(0.3),
+            () => Shot(shots, "8c-purchase-unreachable", "a bag tapped while the server is down"),
         ];
         return steps.SelectMany(step => step());
     }
@@ -125,6 +138,10 @@ public sealed class CentreTour : IBenchCommand
         ];
         return steps.SelectMany(step => step());
     }
+
+    /// <summary>Frames until the toast on screen shows the text of <paramref name="key"/>.</summary>
+    private static IEnumerable<int> UntilTip(string key) =>
+        Until(() => EngineObject.FindObjectsOfType<CommonTip>().Any(t => t.GameObject.ActiveInHierarchy && t.Content?.Value == LocalizedUtil.T(key)));
 
     /// <summary>From the open coin dialog to the gift-code dialog, the code typed into its field.</summary>
     private static IEnumerable<int> TypeGiftCode(ScriptedInput input, string code)

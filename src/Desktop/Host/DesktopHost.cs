@@ -9,7 +9,7 @@ namespace Desktop.Host;
 /// The host application on the desktop: it answers every bridge function the way a phone's host would.
 /// "init" always answers with the desktop's configuration; adverts run as a full-window overlay, banners
 /// as a strip, the camera scanner as a prompt to drop a picture of a code onto the window, purchases as a confirm/cancel prompt (a confirmed order of the game centre is reported to it as paid, as
-/// a store would); sharing, rating, more games and web views are logged
+/// a store would; one it did not take answers "Status" false, a cancelled prompt nothing); sharing, rating, more games and web views are logged
 /// (a web view's address is opened only when it is http or https); notifications are kept in a list.
 /// Replies and events go through the bridge's queue, so the game only ever hears back on the main loop.
 /// </summary>
@@ -240,7 +240,9 @@ public sealed class DesktopHost : IHostApplication
                 Reply(reply, order);
                 return;
             }
-            _ = ConfirmAtServer(orderId).ContinueWith(paid => Post(reply, paid.Result ? order.ToString() : ""), TaskScheduler.Default);
+            // The store charges only what the game centre confirms; a payment it did not take answers "Status"
+            // false, so the game can tell it from a cancelled prompt (which answers nothing).
+            _ = ConfirmAtServer(orderId).ContinueWith(paid => Reply(reply, paid.Result ? order : Status(false)), TaskScheduler.Default);
         });
     }
 

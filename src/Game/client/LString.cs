@@ -66,6 +66,7 @@ public static class LString
     public const string UI_UPDATEDIALOG_FAIL = "UI_UPDATEDIALOG_FAIL";
     public const string UI_UPDATEDIALOG_RESTART = "UI_UPDATEDIALOG_RESTART";
     public const string UI_COINDIALOG_BTNWATCHAD = "UI_COINDIALOG_BTNWATCHAD";
+    public const string UI_COINDIALOG_BUY_NOTCHARGED = "UI_COINDIALOG_BUY_NOTCHARGED";
     public const string UI_COMMONDIALOG = "UI_COMMONDIALOG";
     public const string UI_COMMONDIALOG_1 = "UI_COMMONDIALOG_1";
     public const string UI_COMMONDIALOG_2 = "UI_COMMONDIALOG_2";

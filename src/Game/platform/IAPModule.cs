@@ -79,10 +79,10 @@ public sealed class IAPModule : BaseModule
 
     /// <summary>
     /// Buys one unit of <paramref name="product"/> and grants what the service reports as paid; <paramref name="done"/>
-    /// gets the coins granted, or -1 when the purchase did not go through (failed or cancelled).
+    /// gets the coins granted and, when the purchase did not go through, why (<see cref="IAPProduct.Buy"/>).
     /// </summary>
-    public void Buy(IAPProduct product, Action<int> done) =>
-        product.Consumable(goods => done(goods is null ? -1 : Deliver(goods)), isOnline: false);
+    public void Buy(IAPProduct product, Action<int, PurchaseFailure> done) =>
+        product.Buy(isOnline: false, (goods, failure) => done(goods is null ? 0 : Deliver(goods), failure));
 
     /// <summary>
     /// Grants goods: the amounts of every ["coin", n]; other kinds are not for sale, and an item that is not a

@@ -78,26 +78,38 @@ public sealed class IAPProduct
     /// an empty array for an online one when <paramref name="isOnline"/> (the service delivers it later),
     /// otherwise the service's pay results; none when anything failed or the player cancelled.
     /// </summary>
-    public void Consumable(Action<JArray?> callback, bool isOnline)
+    public void Consumable(Action<JArray?> callback, bool isOnline) => Buy(isOnline, (goods, _) => callback(goods));
+
+    /// <summary>
+    /// Buys one unit as <see cref="Consumable"/> does, and tells <paramref name="callback"/> why nothing was
+    /// granted: the host answering nothing is a cancelled prompt; its answer with "Status" false is a payment
+    /// the store did not take; an order the service refused is not charged either; a service that cannot be
+    /// reached (when ordering, or when collecting what a taken payment grants) is unreachable.
+    /// </summary>
+    public void Buy(bool isOnline, Action<JArray?, PurchaseFailure> callback)
     {
         if (PayOrder is null || Client.Ins?.Native is not { } native)
         {
-            callback(null);
+            callback(null, PurchaseFailure.NotCharged);
             return;
         }
         PayOrder.StartPay(1, OtherInfo, native.Order, reply =>
         {
             if (reply is null)
             {
-                callback(null);
+                callback(null, PurchaseFailure.Cancelled);
+            }
+            else if (reply["Status"].GetBool() == false)
+            {
+                callback(null, PurchaseFailure.NotCharged);
             }
             else if (PayOrder.isOffine)
             {
-                callback(Goods);
+                callback(Goods, PurchaseFailure.None);
             }
             else if (isOnline)
             {
-                callback(new JArray());
+                callback(new JArray(), PurchaseFailure.None);
             }
             else
             {
@@ -105,13 +117,13 @@ public sealed class IAPProduct
                 {
                     if (results is null)
                     {
-                        callback(null);
+                        callback(null, PurchaseFailure.Unreachable);
                         return;
                     }
-                    Client.Ins?.IAP.UpdateProducts(() => callback(results));
+                    Client.Ins?.IAP.UpdateProducts(() => callback(results, PurchaseFailure.None));
                 });
             }
-        });
+        }, unreachable => callback(null, unreachable ? PurchaseFailure.Unreachable : PurchaseFailure.NotCharged));
     }
 
     /// <summary>Restores a product that is not consumable; <paramref name="callback"/> gets its goods, or none.</summary>

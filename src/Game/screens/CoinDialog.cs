@@ -80,7 +80,10 @@ public sealed class CoinDialog : UIBehaviour
         }
     });
 
-    /// <summary>Buys the bag on sale through the host's store; without a shop the player hears that the server cannot be reached.</summary>
+    /// <summary>
+    /// Buys the bag on sale through the host's store; without a shop the player hears that the server cannot
+    /// be reached, and a purchase that fails says why (a cancelled prompt stays silent).
+    /// </summary>
     private void Buy()
     {
         var product = OnSale;
@@ -94,15 +97,27 @@ public sealed class CoinDialog : UIBehaviour
             return;
         }
         buying = true;
-        client.IAP.Buy(product, coins =>
+        client.IAP.Buy(product, (coins, failure) =>
         {
             buying = false;
             if (coins > 0)
             {
                 CommonTip.Show(LocalizedUtil.T(LString.U_CONGRATULATIONGAINCOIN) + " +" + coins.ToString(CultureInfo.InvariantCulture));
             }
+            else if (FailureTip(failure) is { } key)
+            {
+                CommonTip.Show(LocalizedUtil.T(key));
+            }
         });
     }
+
+    /// <summary>What the player is told of a purchase that did not go through; a cancelled prompt says nothing.</summary>
+    private static string? FailureTip(PurchaseFailure failure) => failure switch
+    {
+        PurchaseFailure.Unreachable => LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1,
+        PurchaseFailure.NotCharged => LString.UI_COINDIALOG_BUY_NOTCHARGED,
+        _ => null,
+    };
 
     private void ShowOffer()
     {

@@ -39,21 +39,20 @@ public sealed class DesktopHostTests : IDisposable
     public void A_confirmed_order_is_paid_at_the_game_centre_before_the_game_hears_back_and_a_cancelled_one_is_not(bool confirm, GameCentreFault storeFault)
     {
         server.StorePayFault = storeFault;
-        var created = server.Shop.Answer("order/createorder", new JObject { { "uid", "u" }, { "id", 1 }, { "count", 1 } });
-        var orderId = JObject.OptParse(created.Body)["P"]["orderId"].OptString();
-        var info = new JObject { { "id", 1 }, { "name", "500 coins" }, { "usPrice", 0.99 }, { "orderId", orderId } };
+        var reply = AnswerPrompt(confirm);
 
-        host.Call("order", [info.ToString(), 7]);
-        game.RunFrames(2);
-        var (yes, no) = host.Overlay.PromptButtons!.Value;
-        (confirm ? yes : no).OnClick.Invoke();
-        NetworkWait.Until(() => game.RunFrames(1), () => replies.Count == 1, "the store's answer");
-
-        var reply = replies.Single();
-        Assert.Equal(7, reply.CallbackId);
         Assert.Equal(confirm, JObject.OptParse(reply.Content)["Status"].OptBool(false));
+        Assert.Equal(confirm, reply.Content.Length > 0);
         var results = server.Shop.Answer("order/getpayresult", new JObject { { "uid", "u" } }).Body;
         Assert.Equal(confirm ? "{\"P\":[{\"payload\":[[\"coin\",500]],\"count\":1}]}" : "{\"P\":[]}", results);
+    }
+
+    [Fact]
+    public void A_confirmed_order_the_game_centre_does_not_take_answers_status_false_not_the_silence_of_a_cancel()
+    {
+        var reply = AnswerPrompt(confirm: true, serverGone: true);
+
+        Assert.Equal("{\"Status\":false}", reply.Content);
     }
 
     [Fact]
@@ -93,6 +92,27 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal([now + 2000 + 86_400_000, now + 60_000], host.Notifications.Select(n => n.Time));
         game.RunFrames(60 * 5);
         Assert.Null(host.Overlay.NoticeText);
+    }
+
+    /// <summary>Asks the store to pay a new order of the game centre, answers its prompt, and gives the game's reply.</summary>
+    private HostMessage AnswerPrompt(bool confirm, bool serverGone = false)
+    {
+        var created = server.Shop.Answer("order/createorder", new JObject { { "uid", "u" }, { "id", 1 }, { "count", 1 } });
+        var orderId = JObject.OptParse(created.Body)["P"]["orderId"].OptString();
+        var info = new JObject { { "id", 1 }, { "name", "500 coins" }, { "usPrice", 0.99 }, { "orderId", orderId } };
+
+        host.Call("order", [info.ToString(), 7]);
+        game.RunFrames(2);
+        if (serverGone)
+        {
+            server.Dispose();
+        }
+        var (yes, no) = host.Overlay.PromptButtons!.Value;
+        (confirm ? yes : no).OnClick.Invoke();
+        NetworkWait.Until(() => game.RunFrames(1), () => replies.Count == 1, "the store's answer");
+        var reply = replies.Single();
+        Assert.Equal(7, reply.CallbackId);
+        return reply;
     }
 
     private sealed class Recorder(List<HostMessage> replies) : IHostReceiver

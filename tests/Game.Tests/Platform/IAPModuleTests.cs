@@ -43,7 +43,7 @@ public sealed class IAPModuleTests : IDisposable
         var coins = game.Client.Player.Coin;
         var granted = new List<int>();
 
-        iap.Buy(iap.GetProductList()[0], granted.Add);
+        iap.Buy(iap.GetProductList()[0], (coins, _) => granted.Add(coins));
         Wait(() => granted.Count > 0, "the purchase");
         game.Frame(10);
         iap.QueryResults(goods => granted.Add(iap.Deliver(goods)));
@@ -56,18 +56,20 @@ public sealed class IAPModuleTests : IDisposable
         Assert.Equal((1, "test"), (create["id"].OptInt(0), create["payType"].OptString()));
     }
 
-    [Fact]
-    public void A_cancelled_purchase_grants_nothing_and_reports_failure()
+    [Theory]
+    [InlineData("", PurchaseFailure.Cancelled)]
+    [InlineData("""{"Status":false}""", PurchaseFailure.NotCharged)]
+    public void A_purchase_the_store_did_not_take_grants_nothing_and_says_why(string answer, PurchaseFailure why)
     {
-        game.Host.On("order", call => game.Host.Reply((int)call.Args[1].AsLong(), ""));
+        game.Host.On("order", call => game.Host.Reply((int)call.Args[1].AsLong(), answer));
         var iap = StartWithProducts();
         var coins = game.Client.Player.Coin;
-        int? granted = null;
+        (int, PurchaseFailure)? granted = null;
 
-        iap.Buy(iap.GetProductList()[1], g => granted = g);
+        iap.Buy(iap.GetProductList()[1], (g, f) => granted = (g, f));
         Wait(() => granted is not null, "the answer");
 
-        Assert.Equal(-1, granted);
+        Assert.Equal((0, why), granted);
         Assert.Equal(coins, game.Client.Player.Coin);
         Assert.Empty(server.RequestsFor("Order.GetPayResult").Skip(1));
     }

@@ -1,3 +1,4 @@
+using Desktop.Host;
 using Engine;
 using Engine.UI;
 using Game.Tests.GameCentre;
@@ -144,6 +145,60 @@ public sealed class CentreDialogTests : IDisposable
 
         Assert.Equal(coins + 1000, Client.Ins.Player.Coin);
         Assert.Equal(2, server.RequestsFor("Order.CreateOrder").Count);
+    }
+
+    [Theory]
+    // what goes wrong, what the player is told (none: nothing)
+    [InlineData("the player cancels the prompt", null)]
+    [InlineData("the server goes away before Confirm", LString.UI_COINDIALOG_BUY_NOTCHARGED)]
+    [InlineData("the server is down when the bag is tapped", LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1)]
+    [InlineData("the server takes the order and never answers", LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1)]
+    [InlineData("the server refuses the order", LString.UI_COINDIALOG_BUY_NOTCHARGED)]
+    public void A_purchase_that_fails_says_so_in_the_players_words_and_a_cancelled_one_stays_silent(string fault, string? tip)
+    {
+        KelvoGameCenter.BASE_URL = server.BaseUrl;
+        using var game = new MenuGame(data.FullName, desktop: new DesktopHostOptions { ServerUrl = server.BaseUrl });
+        game.UntilMainScreen();
+        Wait(game, () => Client.Ins!.IAP.Products.Count == 2, "the shop");
+        var coins = Client.Ins!.Player.Coin;
+        CoinDialog.Show();
+        game.Frames(20);
+        switch (fault)
+        {
+            case "the server is down when the bag is tapped":
+                server.Dispose();
+                break;
+            case "the server takes the order and never answers":
+                server.Script("Order.CreateOrder", GameCentreReply.Stall);
+                break;
+            case "the server refuses the order":
+                server.Script("Order.CreateOrder", GameCentreReply.Error("sold out"));
+                break;
+        }
+
+        game.Tap(Active<CoinDialog>().Single().Transform.Find("Content/Btn_Buy")!);
+        if (fault is "the player cancels the prompt" or "the server goes away before Confirm")
+        {
+            var overlay = game.Desktop!.Overlay;
+            Wait(game, () => overlay.PromptShowing, "the store's prompt");
+            if (fault == "the server goes away before Confirm")
+            {
+                server.Dispose();
+            }
+            var (confirm, cancel) = overlay.PromptButtons!.Value;
+            game.Tap((fault == "the player cancels the prompt" ? cancel : confirm).Transform);
+            Wait(game, () => !overlay.PromptShowing, "the prompt's close");
+        }
+        if (fault == "the server takes the order and never answers")
+        {
+            game.Run(KelvoGameCenter.REQUEST_TIMEOUT + 1);
+        }
+        Wait(game, () => Tip() is not null || fault == "the player cancels the prompt", "the tip");
+        game.Frames(30);
+
+        Assert.Equal(tip is null ? null : LocalizedUtil.T(tip), Tip());
+        Assert.Equal(coins, Client.Ins.Player.Coin);
+        Assert.Single(Active<CoinDialog>());
     }
 
     public static TheoryData<string, string?, int, bool> Codes => new()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Host;
 using Engine;
 using Engine.UI;
 using Game.BFS;
@@ -33,7 +34,8 @@ internal sealed class MenuGame : IDisposable
     /// <param name="trialOffers">Whether levels from 2 on may offer a trial bird; off, the day's offer counts as made and no later one comes.</param>
     /// <param name="dailySignIn">whether the sign-in calendar opens by itself on the first start of a day (most tests play past it).</param>
     /// <param name="culture">the device's language ("zh-CN", say), which the game starts in; the host's own otherwise.</param>
-    public MenuGame(string dataFolder, bool bridged = false, string? overrides = null, bool trialOffers = false, bool dailySignIn = false, string? culture = null)
+    /// <param name="desktop">the desktop's own host application with these options in place of a scripted one.</param>
+    public MenuGame(string dataFolder, bool bridged = false, string? overrides = null, bool trialOffers = false, bool dailySignIn = false, string? culture = null, DesktopHostOptions? desktop = null)
     {
         this.trialOffers = trialOffers;
         var builtIn = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "Resources"));
@@ -51,6 +53,11 @@ internal sealed class MenuGame : IDisposable
             bridge = HostBridge.Install(Host.Runtime, app);
             app.On("init", call => app.Reply((int)call.Args[0].AsLong(), "{\"Config\":{}}"));
         }
+        else if (desktop is not null)
+        {
+            Desktop = DesktopHost.Install(Host.Runtime, desktop);
+            bridge = Host.Runtime.Bridge;
+        }
         NestwardGame.Start(Host.Runtime);
         if (!dailySignIn)
         {
@@ -62,6 +69,9 @@ internal sealed class MenuGame : IDisposable
 
     /// <summary>The scripted host application of a bridged run; none otherwise.</summary>
     public ScriptedHost? App { get; }
+
+    /// <summary>The desktop's host application of a run given its options; none otherwise.</summary>
+    public DesktopHost? Desktop { get; }
 
     public ScriptedInput Pointer { get; }
 

@@ -29,6 +29,7 @@ public sealed class GameCentreServer : IAsyncDisposable, IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentDictionary<string, ConcurrentQueue<GameCentreReply>> script = new();
     private long endlessBytes;
+    private int stopped;
 
     private GameCentreServer(WebApplication app, string baseUrl)
     {
@@ -103,8 +104,13 @@ public sealed class GameCentreServer : IAsyncDisposable, IDisposable
     /// <summary>The path form of an action: lower case, "." as "/".</summary>
     public static string ActionPath(string action) => action.ToLowerInvariant().Replace('.', '/');
 
+    /// <summary>Stops the server (a test may stop it mid-play to see the game cope); stopping it again does nothing.</summary>
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref stopped, 1) == 1)
+        {
+            return;
+        }
         await stopping.CancelAsync();
         using (var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2)))
         {

@@ -71,9 +71,11 @@ public sealed class KelvoGamePayOrder
     /// <summary>
     /// Buys <paramref name="count"/> units: an offline order goes to the host's payment at once; an online
     /// order is first created at the service, and the host is handed the service's prices and order id.
-    /// <paramref name="cb"/> gets the host's result, or none when the order could not be created.
+    /// <paramref name="cb"/> gets the host's result, or none when the order could not be created; with
+    /// <paramref name="notCreated"/> given, that order is told there instead, with whether the service could
+    /// not be reached (true) or refused it (false).
     /// </summary>
-    public void StartPay(int count, JObject? otherInfo, NativePayFunc nativePayFunc, Action<JObject?> cb)
+    public void StartPay(int count, JObject? otherInfo, NativePayFunc nativePayFunc, Action<JObject?> cb, Action<bool>? notCreated = null)
     {
         var desc = otherInfo?["desc"].OptString() ?? "";
         var type = otherInfo?["productType"].OptInt(0) ?? 0;
@@ -90,12 +92,20 @@ public sealed class KelvoGamePayOrder
         create.Add("id", ID);
         create.Add("count", count);
         create.Add("payType", otherInfo?["payType"].OptString() ?? "");
-        KelvoGameCenter.RequestAPI("Order.CreateOrder", create, (_, _, ret) =>
+        KelvoGameCenter.RequestAPI("Order.CreateOrder", create, (netErr, err, ret) =>
         {
             var request = Guarded("created order", () => ret is JObject p ? PaymentRequest(p, count, desc, type) : null, null);
             if (request is null)
             {
-                cb(null);
+                Log.Warning($"[KelvoGamePayOrder] order {ID.ToString(CultureInfo.InvariantCulture)} was not created: {netErr ?? err ?? "the answer is not an order"}");
+                if (notCreated is null)
+                {
+                    cb(null);
+                }
+                else
+                {
+                    notCreated(netErr is not null);
+                }
                 return;
             }
             nativePayFunc(request, cb);
