@@ -44,7 +44,7 @@ var shaders = new RaylibShaders(Log.Warning);
 var renderer = new RaylibRenderer(shaders);
 var host = new GameHost(new SystemClock(), renderer, new ResourceManager(FolderResourceSource.BuiltIn()),
     SettingsStore.Open(dataDir), dataDir, window);
-host.Runtime.Input.Backend = new RaylibInputBackend();
+host.Runtime.Input.Backend = new RaylibInputBackend(window);
 if (options.SafeInsets is { } insets)
 {
     host.Runtime.Screen.SetSafeInsets(insets.Left, insets.Top, insets.Right, insets.Bottom);

@@ -48,10 +48,32 @@ public sealed class RaylibInputBackend : IInputBackend
         (MouseButton.Back, KeyCode.Mouse6),
     };
 
-    private readonly HashSet<KeyCode> held = new();
-    private readonly StringBuilder typed = new();
+    private static readonly Dictionary<KeyboardKey, KeyCode> KeyCodes = Keys.ToDictionary(k => k.Key, k => k.Code);
 
-    public IReadOnlyCollection<KeyCode> HeldKeys => held;
+    private readonly PressQueue queue = new();
+    private readonly HashSet<KeyCode> down = new();
+    private readonly Dictionary<KeyCode, int> presses = new();
+    private readonly KeyCode[] polled;
+    private readonly X11Display? buttonEvents;
+    private readonly Action<int, bool> readButton;
+    private readonly StringBuilder typed = new();
+    private bool pointerOver;
+
+    /// <summary>
+    /// Reads the devices of <paramref name="window"/>. On X11 the mouse buttons come from the window system's
+    /// raw button events, so a click shorter than a frame is still a press on one frame and a release on the
+    /// next; without the X Input extension they come from Raylib's state at each poll.
+    /// </summary>
+    public RaylibInputBackend(RaylibWindow window)
+    {
+        buttonEvents = window.X11 is { } display && display.SelectRawButtons() ? display : null;
+        readButton = ReadButton;
+        polled = Keys.Select(k => k.Code).Concat(Buttons.Select(b => b.Code))
+            .Concat(buttonEvents is null ? MouseButtons.Select(b => b.Code) : [])
+            .Distinct().ToArray();
+    }
+
+    public IReadOnlyCollection<KeyCode> HeldKeys => queue.Held;
 
     public Vector2 Stick { get; private set; }
 
@@ -65,20 +87,39 @@ public sealed class RaylibInputBackend : IInputBackend
 
     public void Poll()
     {
-        held.Clear();
+        // Raylib's state shows only where each key is now; its queue of pressed keys shows a tap that came and went.
+        presses.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (KeyCodes.TryGetValue((KeyboardKey)key, out var code))
+            {
+                presses[code] = presses.GetValueOrDefault(code) + 1;
+            }
+        }
+        down.Clear();
         foreach (var (key, code) in Keys)
         {
             if (Raylib.IsKeyDown(key))
             {
-                held.Add(code);
+                down.Add(code);
             }
         }
-        foreach (var (button, code) in MouseButtons)
+        if (buttonEvents is null)
         {
-            if (Raylib.IsMouseButtonDown(button))
+            foreach (var (button, code) in MouseButtons)
             {
-                held.Add(code);
+                if (Raylib.IsMouseButtonDown(button))
+                {
+                    down.Add(code);
+                }
             }
+        }
+        else
+        {
+            // Raw events come from the whole screen: a press is the game's while its window has the focus and the
+            // pointer; a release always ends a press the game took.
+            pointerOver = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+            buttonEvents.ReadButtons(readButton);
         }
         Stick = Vector2.Zero;
         if (Raylib.IsGamepadAvailable(Gamepad))
@@ -87,12 +128,17 @@ public sealed class RaylibInputBackend : IInputBackend
             {
                 if (Raylib.IsGamepadButtonDown(Gamepad, button))
                 {
-                    held.Add(code);
+                    down.Add(code);
                 }
             }
             // Raylib's stick y grows downwards; ours grows up.
             Stick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
         }
+        foreach (var code in polled)
+        {
+            queue.Poll(code, down.Contains(code), presses.GetValueOrDefault(code));
+        }
+        queue.Step();
         PointerPosition = InputState.FromTopLeft(Raylib.GetMousePosition(), Raylib.GetScreenHeight());
         Wheel = Raylib.GetMouseWheelMoveV();
         typed.Clear();
@@ -108,7 +154,24 @@ public sealed class RaylibInputBackend : IInputBackend
         DroppedFiles = Raylib.IsFileDropped() ? Raylib.GetDroppedFiles() : [];
     }
 
-    private static (KeyboardKey, KeyCode)[] KeyTable()
+    /// <summary>X numbers the buttons 1 left, 2 middle, 3 right, 4–7 the wheel, then the side buttons; GLFW skips the wheel.</summary>
+    private void ReadButton(int button, bool pressed)
+    {
+        KeyCode? code = button switch
+        {
+            1 => KeyCode.Mouse0,
+            2 => KeyCode.Mouse2,
+            3 => KeyCode.Mouse1,
+            >= 8 and <= 11 => KeyCode.Mouse3 + (button - 8),
+            _ => null,
+        };
+        if (code is { } key && (pointerOver || !pressed))
+        {
+            queue.Add(key, pressed);
+        }
+    }
+
+    private static (KeyboardKey Key, KeyCode Code)[] KeyTable()
     {
         var table = new List<(KeyboardKey, KeyCode)>
         {

@@ -15,9 +15,10 @@ public sealed class RaylibWindow : IWindow
 
     private bool closed;
 
-    private RaylibWindow()
-    {
-    }
+    private RaylibWindow(X11Display? display) => X11 = display;
+
+    /// <summary>The game's own connection to the X display, held for the window's life; null off X11.</summary>
+    internal X11Display? X11 { get; }
 
     public int Width => Raylib.GetScreenWidth();
 
@@ -40,6 +41,7 @@ public sealed class RaylibWindow : IWindow
     /// </summary>
     public static RaylibWindow? TryOpen(string title, out string problem, int width = DefaultWidth, int height = DefaultHeight)
     {
+        X11Display? display = null;
         if (OperatingSystem.IsLinux())
         {
             if (!DisplayConfigured)
@@ -47,9 +49,9 @@ public sealed class RaylibWindow : IWindow
                 problem = "neither DISPLAY nor WAYLAND_DISPLAY is set";
                 return null;
             }
-            if (X11Display.Problem() is { } reason)
+            display = X11Display.Open(out problem);
+            if (display is null)
             {
-                problem = reason;
                 return null;
             }
         }
@@ -58,13 +60,14 @@ public sealed class RaylibWindow : IWindow
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
+            display?.Dispose();
             problem = "the window could not be opened (no usable display or OpenGL 3.3)";
             return null;
         }
         // Escape belongs to the game (back button), not to Raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         problem = "";
-        return new RaylibWindow();
+        return new RaylibWindow(display);
     }
 
     public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(fps, 0));
@@ -116,5 +119,6 @@ public sealed class RaylibWindow : IWindow
         }
         closed = true;
         Raylib.CloseWindow();
+        X11?.Dispose();
     }
 }

@@ -95,11 +95,135 @@ public sealed class WindowSmokeTests
         Assert.Contains("no display", output);
     }
 
+    /// <summary>
+    /// Each game that exits leaves the test's X server without clients, and the server resets, refusing
+    /// connections for a moment: the next start waits its display out, or says in one line that it cannot
+    /// open it, and never crashes.
+    /// </summary>
+    [Fact]
+    public void Started_again_and_again_on_one_display_the_game_opens_its_window_or_says_why_not()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run");
+        var folder = Directory.CreateTempSubdirectory("nestward-starts-").FullName;
+        try
+        {
+            var shot = Path.Combine(folder, "shot.png");
+            for (var start = 1; start <= 20; start++)
+            {
+                var (exit, said) = Finish(Start("Nestward.dll", new Dictionary<string, string?>(), "--screenshot", shot, "--frames", "1", "--data-dir", Path.Combine(folder, "data")));
+                Assert.True(exit == 0 || (exit == 2 && said.Contains("cannot be opened") && said.Trim().Split('\n').Length == 1),
+                    $"start {start} exited with {exit}:\n{said}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>
+    /// The game started in a window, and a player's taps and clicks sent to it through the X server: a click
+    /// with no time between its press and release, and a key tapped as fast, count like slower ones.
+    /// </summary>
+    [Fact]
+    public void A_tap_shorter_than_a_frame_a_click_a_drag_and_a_quick_key_tap_all_reach_the_game()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run");
+        var folder = Directory.CreateTempSubdirectory("nestward-taps-").FullName;
+        using var x = new XSession();
+        using var game = Start("Nestward.dll", new Dictionary<string, string?>(), "--data-dir", Path.Combine(folder, "data"));
+        _ = game.StandardOutput.ReadToEndAsync();
+        _ = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = x.WaitForWindow("Nestward");
+            // The first day's check-in calendar opens by itself; its button shows after a moment.
+            bool CheckInShown() => x.Pixel(window, 300, 760) is { R: > 200, G: > 100 and < 190, B: < 110 };
+            void See(Func<bool> condition, string what)
+            {
+                try
+                {
+                    XSession.WaitUntil(condition, what);
+                }
+                catch
+                {
+                    File.WriteAllBytes(Path.Combine(AppContext.BaseDirectory, "taps-failed.png"), x.Picture(window, 540, 960));
+                    throw;
+                }
+            }
+            See(CheckInShown, "the check-in calendar");
+
+            // Escape pressed and released at once closes the calendar.
+            x.MoveTo(window, 270, 480);
+            x.TapEscape();
+            See(() => !CheckInShown(), "a quick Escape to close the calendar");
+
+            // A slow click on the calendar button opens it again.
+            x.MoveTo(window, 65, 65);
+            x.Button(true);
+            Thread.Sleep(150);
+            x.Button(false);
+            See(CheckInShown, "a click on the calendar button to open the calendar");
+
+            // A click with no time at all between its press and its release checks in.
+            x.MoveTo(window, 372, 760);
+            x.Tap();
+            See(() => !CheckInShown(), "a tap on \"Check in\" to check in and close the calendar");
+
+            // A swipe to the left over the main screen opens the level map, its first cell blue.
+            x.MoveTo(window, 450, 380);
+            x.Button(true);
+            for (var step = 1; step <= 10; step++)
+            {
+                Thread.Sleep(30);
+                x.MoveTo(window, 450 - step * 25, 380);
+            }
+            x.Button(false);
+            See(() => x.Pixel(window, 75, 270) is { R: < 110, B: > 200 }, "a swipe to open the level map");
+        }
+        finally
+        {
+            game.Kill(true);
+            game.WaitForExit();
+            Directory.Delete(folder, true);
+        }
+    }
+
     private static (int Exit, string Output) RunGame(params string[] args) => RunGame(new Dictionary<string, string?>(), args);
 
     private static (int Exit, string Output) RunGame(Dictionary<string, string?> env, params string[] args) => Run("Nestward.dll", env, args);
 
     private static (int Exit, string Output) Run(string program, Dictionary<string, string?> env, params string[] args)
+    {
+        // An X server that has just lost its last client refuses connections while it resets; the game then
+        // says it has no display. A start that fails so is tried again; any other outcome is the test's.
+        for (var attempt = 1; ; attempt++)
+        {
+            var (exit, output) = Finish(Start(program, env, args));
+            if (exit != 2 || !output.Contains("cannot be opened") || attempt == 3)
+            {
+                return (exit, output);
+            }
+        }
+    }
+
+    /// <summary>Waits for a started program to end, up to two minutes, and gives its exit status and all it printed.</summary>
+    private static (int Exit, string Output) Finish(Process p)
+    {
+        using (p)
+        {
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(120_000))
+            {
+                p.Kill(true);
+                return (-1, "timed out");
+            }
+            return (p.ExitCode, stdout.Result + stderr.Result);
+        }
+    }
+
+    private static Process Start(string program, Dictionary<string, string?> env, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
@@ -111,14 +235,6 @@ public sealed class WindowSmokeTests
         {
             start.Environment[k] = v;
         }
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(true);
-            return (-1, "timed out");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        return Process.Start(start)!;
     }
 }
