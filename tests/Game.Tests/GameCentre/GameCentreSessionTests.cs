@@ -86,6 +86,39 @@ public sealed class GameCentreSessionTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(120, true)]
+    public void A_minimised_window_is_a_pause_without_heartbeats_or_uploads_and_a_long_one_ends_the_session_at_its_last_alive_time(
+        int secondsAway, bool closes)
+    {
+        var game = Launch1(server.BaseUrl);
+        game.Until(() => server.Shop.Events.Count == 2 && !KelvoGameCenter.IsSendingLog, "the first upload");
+        game.Frames(30, 0.25);
+        var first = KelvoGameCenter.sessionID;
+        var last = game.ReadJson("kelvogame/session")!["last"].OptLong(0);
+        var requests = server.Requests.Count;
+
+        game.Host.Runtime.SetPaused(true);
+        KelvoGameCenter.AddLog(new JObject { { "type", "while-away" } });
+        game.Frames((int)(secondsAway / 0.25), 0.25);
+        Thread.Sleep(200);
+
+        Assert.Equal(requests, server.Requests.Count);
+        Assert.Equal(last, game.ReadJson("kelvogame/session")!["last"].OptLong(0));
+
+        game.Host.Runtime.SetPaused(false);
+        game.Until(() => server.Shop.Events.Any(e => e["type"].OptString() == "while-away") && !KelvoGameCenter.IsSendingLog, "the upload after the pause");
+
+        var after = server.Shop.Events.Skip(2).Select(e => e["type"].OptString()).ToList();
+        Assert.Equal(closes ? ["while-away", "close", "open"] : ["while-away"], after);
+        Assert.Equal(!closes, KelvoGameCenter.sessionID == first);
+        if (closes)
+        {
+            Assert.Equal(last, server.Shop.Events[3]["time"].OptLong(0));
+        }
+    }
+
     [Fact]
     public void A_file_of_120_events_goes_up_as_50_50_and_20_and_events_recorded_meanwhile_wait_in_the_pending_file()
     {

@@ -108,6 +108,12 @@ public sealed partial class KelvoGameCenter : Behaviour
 
     protected override void Update()
     {
+        // A paused game (a minimised window, whose frames still run) is away: no uploads, no heartbeat, and
+        // "last" stays at the time the game was last seen, so a long pause ends the session at the return.
+        if (EngineRuntime.Current.IsPaused)
+        {
+            return;
+        }
         var dt = Time.UnscaledDeltaTime;
         // Offline (no address, or no network) events only pile up in their files.
         if (Application.InternetReachable && IsConfigured)
