@@ -170,6 +170,7 @@ public sealed class Client : Behaviour
         {
             module.Destroy();
         }
+        Config?.StopListening();
         if (Ins == this)
         {
             Ins = null;

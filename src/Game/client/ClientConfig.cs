@@ -138,6 +138,9 @@ public class ClientConfig
         KelvoGameCenter.OnConfigInited += UpdateServerConfig;
     }
 
+    /// <summary>Stops taking the game centre's configuration; the client calls it when it is destroyed, so a restart's new configuration is the only one that listens.</summary>
+    public void StopListening() => KelvoGameCenter.OnConfigInited -= UpdateServerConfig;
+
     /// <summary>The base switches and the application id as a new object.</summary>
     public virtual JObject ToJson() => new()
     {

@@ -1,5 +1,7 @@
+using System.Reflection;
 using Engine;
 using GameClient;
+using KelvoPlugin.KelvoGameCenter;
 using KelvoPlugin.Localization;
 using UI;
 
@@ -62,5 +64,21 @@ public sealed class StartUpTests : IDisposable
         game.Until(() => ModMenu.Ins is { } menu && menu != first && menu.Pages.Count > 0, 3, "the main screen after the restart");
         Assert.True(Client.IsInited);
         ModMenu.passUpdateTime = 0;
+    }
+
+    [Fact]
+    public void After_three_restarts_only_the_newest_configuration_listens_for_the_game_centres_configuration()
+    {
+        using var game = new MenuGame(data.FullName);
+        game.UntilMainScreen();
+        for (var i = 0; i < 3; i++)
+        {
+            var before = ModMenu.Ins;
+            Client.Ins!.RestartGame();
+            game.Until(() => ModMenu.Ins is { } menu && menu != before && menu.Pages.Count > 0, 3, "the main screen after the restart");
+        }
+
+        var listeners = (Delegate?)typeof(KelvoGameCenter).GetField(nameof(KelvoGameCenter.OnConfigInited), BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
+        Assert.Equal([Client.Ins!.Config], listeners!.GetInvocationList().Select(d => d.Target));
     }
 }

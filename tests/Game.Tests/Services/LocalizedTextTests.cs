@@ -70,11 +70,13 @@ public class LocalizedTextTests : IDisposable
         Assert.Equal(["没有找到相应的本地化字符串:U_NOTIMES"], log.Errors);
     }
 
-    [Fact]
-    public void A_later_table_replaces_a_key_of_an_earlier_one_and_says_so_once()
+    [Theory]
+    [InlineData("{ \"UI_COMMONDIALOG_1\": \"Okay\", \"Only_Orvel\": \"a\" }", "{ \"UI_COMMONDIALOG_1\": \"OK\", \"Only_Script\": \"b\" }")]
+    [InlineData("{ \"Only_Orvel\": \"a\" }", "{ \"UI_COMMONDIALOG_1\": \"Okay\", \"Only_Script\": \"b\", \"UI_COMMONDIALOG_1\": \"OK\" }")]
+    public void A_key_written_again_in_a_later_table_or_the_same_one_takes_the_later_text_and_says_so_once(string orvel, string script)
     {
-        tables["OrvelText"] = "{ \"UI_COMMONDIALOG_1\": \"Okay\", \"Only_Orvel\": \"a\" }";
-        tables["ScriptText"] = "{ \"UI_COMMONDIALOG_1\": \"OK\", \"Only_Script\": \"b\" }";
+        tables["OrvelText"] = orvel;
+        tables["ScriptText"] = script;
 
         LocalizedDict.Load("OrvelText");
         LocalizedDict.Load("ScriptText");

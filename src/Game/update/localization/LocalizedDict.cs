@@ -73,35 +73,38 @@ public sealed class LocalizedDict
         return key;
     }
 
-    /// <summary>The members of a table text in document order.</summary>
+    /// <summary>
+    /// The members of a table text in document order, a key written twice included (read member by
+    /// member, so that a repeat inside one table is seen like one across tables).
+    /// </summary>
     /// <exception cref="InvalidDataException">The text is not a JSON object whose members are all strings.</exception>
     internal static List<KeyValuePair<string, string>> ParseTable(string dictionaryPath, string text)
     {
-        JToken? root;
+        var members = new List<KeyValuePair<string, string>>();
         try
         {
-            root = JToken.Parse(text);
+            var reader = new JsonReader(text);
+            if (!reader.Read())
+            {
+                throw new InvalidDataException($"Text table \"{dictionaryPath}\" is not valid JSON: it holds no value.");
+            }
+            if (reader.Token != JsonToken.ObjectStart)
+            {
+                throw new InvalidDataException($"Text table \"{dictionaryPath}\" is not a JSON object.");
+            }
+            while (reader.Read() && reader.Token == JsonToken.PropertyName)
+            {
+                var key = (string)reader.Value!;
+                if (!reader.Read() || reader.Token != JsonToken.String)
+                {
+                    throw new InvalidDataException($"Text table \"{dictionaryPath}\": the text of \"{key}\" is not a string.");
+                }
+                members.Add(new(key, (string)reader.Value!));
+            }
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"Text table \"{dictionaryPath}\" is not valid JSON: {e.Message}", e);
-        }
-        if (root is null)
-        {
-            throw new InvalidDataException($"Text table \"{dictionaryPath}\" is not valid JSON: it holds no value.");
-        }
-        if (root is not JObject table)
-        {
-            throw new InvalidDataException($"Text table \"{dictionaryPath}\" is not a JSON object.");
-        }
-        var members = new List<KeyValuePair<string, string>>(table.Keys.Count);
-        foreach (var key in table.Keys)
-        {
-            if (table[key] is not JString value)
-            {
-                throw new InvalidDataException($"Text table \"{dictionaryPath}\": the text of \"{key}\" is not a string.");
-            }
-            members.Add(new(key, value.AsString()!));
         }
         return members;
     }
