@@ -1,5 +1,7 @@
 using Engine;
 using Game.Tests.Support;
+using KelvoPlugin.Update;
+using TestSupport;
 using UI;
 
 namespace Game.Tests.Audio;
@@ -92,5 +94,31 @@ public sealed class AudioManagerTests : IDisposable
         audio.SfxPlayer.Vol = 1;
         audio.SfxPlayer.Play(AudioManager.WinSound);
         Assert.True(sfx.IsPlaying);
+    }
+
+    /// <summary>How each clip of the game comes to be played.</summary>
+    public static TheoryData<string, Action<AudioManager>> Clips => new()
+    {
+        { AudioManager.ClickSound, audio => audio.SfxPlayer.Play(AudioManager.ClickSound) },
+        { AudioManager.WinSound, audio => audio.SfxPlayer.Play(AudioManager.WinSound) },
+        { "Audio/Music1", _ => { } },
+        { "Audio/Music2", audio => { audio.PickTrack = _ => 1; audio.PlayRandomMusic(); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_downloaded_clip_replaces_the_built_in_one_on_its_player(string path, Action<AudioManager> play)
+    {
+        // A clip of another sound, so the played bytes tell which file served.
+        var patched = File.ReadAllBytes(Path.Combine(HeadlessHost.ShippedResources, path == AudioManager.ClickSound ? "Audio/win.wav" : "Audio/btndown.wav"));
+        var file = path[(path.LastIndexOf('/') + 1)..] + ".wav";
+        game.WriteAcceptedDownload(path.Replace("/", ResManager.DIR_SPLIT, StringComparison.Ordinal), HeadlessGame.Zip((file, patched)));
+
+        var audio = Create();
+        play(audio);
+
+        var played = ((SilentAudioBackend)game.Runtime.Audio).Played;
+        Assert.Equal(patched, played[^1].Clip.Data);
+        Assert.Equal(path.Contains("Music", StringComparison.Ordinal), played[^1].Loop);
     }
 }

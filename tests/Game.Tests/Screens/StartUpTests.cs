@@ -41,6 +41,9 @@ public sealed class StartUpTests : IDisposable
         Assert.NotNull(MainBoard.Group);
         Assert.False(menu.goLoading.ActiveSelf, game.Logs);
         Assert.False(Directory.Exists(Path.Combine(data.FullName, "Update")), "without updating the download folder is never made");
+        var music = AudioManager.Ins!.MusicPlayer.Source;
+        Assert.True(music.IsPlaying);
+        Assert.Equal("Audio/Music1", music.Clip!.Name);
     }
 
     [Fact]

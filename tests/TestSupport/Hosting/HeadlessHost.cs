@@ -66,15 +66,19 @@ public class HeadlessHost : IDisposable
     public string WriteDownload(string name, byte[] bytes) => Write(DownloadFolder, name, bytes);
 
     /// <summary>A zip archive of text entries (UTF-8), names taken as they are.</summary>
-    public static byte[] Zip(params (string Name, string Text)[] files)
+    public static byte[] Zip(params (string Name, string Text)[] files) =>
+        Zip(files.Select(f => (f.Name, Encoding.UTF8.GetBytes(f.Text))).ToArray());
+
+    /// <summary>A zip archive of entries, names taken as they are.</summary>
+    public static byte[] Zip(params (string Name, byte[] Bytes)[] files)
     {
         using var stream = new MemoryStream();
         using (var archive = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true))
         {
-            foreach (var (name, text) in files)
+            foreach (var (name, bytes) in files)
             {
                 using var entry = archive.CreateEntry(name).Open();
-                entry.Write(Encoding.UTF8.GetBytes(text));
+                entry.Write(bytes);
             }
         }
         return stream.ToArray();

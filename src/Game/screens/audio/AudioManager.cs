@@ -1,5 +1,6 @@
 using Engine;
 using GameClient;
+using KelvoPlugin.Update;
 
 namespace UI;
 
@@ -40,11 +41,24 @@ public sealed class AudioManager : Singleton<AudioManager>
         go.SetActive(false);
         DontDestroyOnLoad(go);
         var manager = go.AddComponent<AudioManager>();
-        manager.MusicPlayer = Player(go, "Music", "Music.Vol", manager.MusicList[0]);
-        manager.SfxPlayer = Player(go, "Sfx", "Sfx.Vol", null);
-        manager.VoicePlayer = Player(go, "Voice", "Voice.Vol", null);
+        manager.MusicPlayer = Player(go, "Music", "Music.Vol", loop: true);
+        manager.SfxPlayer = Player(go, "Sfx", "Sfx.Vol", loop: false);
+        manager.VoicePlayer = Player(go, "Voice", "Voice.Vol", loop: false);
         go.SetActive(true);
         return manager;
+    }
+
+    /// <summary>
+    /// The music player's source starts on the first track, loaded through the resource layer (a
+    /// downloaded one first); this runs before the source's own start, so that it plays that clip.
+    /// </summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (MusicPlayer.Exists() && MusicPlayer.GetComponent<AudioSource>() is { } music)
+        {
+            music.Clip = UResources.Load<AudioClip>(MusicList[0]);
+        }
     }
 
     /// <summary>Plays a random entry of <see cref="MusicList"/> on the music player.</summary>
@@ -81,18 +95,13 @@ public sealed class AudioManager : Singleton<AudioManager>
         }
     }
 
-    private static AudioPlayer Player(GameObject parent, string name, string saveKey, string? loopClip)
+    private static AudioPlayer Player(GameObject parent, string name, string saveKey, bool loop)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
         var source = go.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        if (loopClip is not null)
-        {
-            source.Loop = true;
-            source.Clip = Resources.Load<AudioClip>(loopClip);
-            source.PlayOnAwake = true;
-        }
+        source.Loop = loop;
+        source.PlayOnAwake = loop;
         var player = go.AddComponent<AudioPlayer>();
         player.saveKey = saveKey;
         return player;

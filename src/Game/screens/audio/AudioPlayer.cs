@@ -1,4 +1,5 @@
 using Engine;
+using KelvoPlugin.Update;
 
 namespace UI;
 
@@ -47,8 +48,8 @@ public sealed class AudioPlayer : Behaviour
         }
     }
 
-    /// <summary>Loads the clip resource at <paramref name="clipPath"/> and plays it; a missing clip plays nothing.</summary>
-    public void Play(string clipPath) => Play(Resources.Load<AudioClip>(clipPath));
+    /// <summary>Loads the clip resource at <paramref name="clipPath"/> (a downloaded one first) and plays it; a missing clip plays nothing.</summary>
+    public void Play(string clipPath) => Play(UResources.Load<AudioClip>(clipPath));
 
     /// <summary>Plays <paramref name="clip"/>: nothing when it is missing or the volume is 0.</summary>
     public void Play(AudioClip? clip)
