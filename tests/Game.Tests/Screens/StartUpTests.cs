@@ -72,6 +72,8 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void After_three_restarts_only_the_newest_configuration_listens_for_the_game_centres_configuration()
     {
+        // Configurations made by earlier tests without a client may still listen; only this run's count.
+        var earlier = ConfigListeners();
         using var game = new MenuGame(data.FullName);
         game.UntilMainScreen();
         for (var i = 0; i < 3; i++)
@@ -81,7 +83,12 @@ public sealed class StartUpTests : IDisposable
             game.Until(() => ModMenu.Ins is { } menu && menu != before && menu.Pages.Count > 0, 3, "the main screen after the restart");
         }
 
+        Assert.Equal([Client.Ins!.Config], ConfigListeners().Except(earlier));
+    }
+
+    private static List<object?> ConfigListeners()
+    {
         var listeners = (Delegate?)typeof(KelvoGameCenter).GetField(nameof(KelvoGameCenter.OnConfigInited), BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
-        Assert.Equal([Client.Ins!.Config], listeners!.GetInvocationList().Select(d => d.Target));
+        return listeners?.GetInvocationList().Select(d => d.Target).ToList() ?? [];
     }
 }
