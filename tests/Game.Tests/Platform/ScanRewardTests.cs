@@ -101,6 +101,44 @@ public sealed class ScanRewardTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_dot_shows_the_mark_after_a_level_and_home_again_also_when_the_mark_lit_while_away(bool litWhileAway)
+    {
+        using var game = StartWithCamera(out _);
+        var config = Client.Ins!.Config;
+        config.SupportScan = true;
+        config.OnChange!();
+        var dot = MenuGame.Shown<MainBoard>().Single().Transform.Find("Main/Content/Bottom/Btn_Scan/Trans_RedPointScan")!.GameObject;
+        var mark = Client.Ins.Scan.NotifyMark;
+        Assert.True(dot.ActiveInHierarchy);
+        if (litWhileAway)
+        {
+            mark.ChangeNotify(false);
+            Assert.False(dot.ActiveSelf);
+        }
+
+        game.Tap(game.Find("Btn_Game"));
+        game.Until(() => GameBoard.Ins is { } shown && MenuGame.InThisRun(shown), 1, "the in-game screen");
+        game.Run(0.6);
+        Assert.Empty(MenuGame.Shown<MainBoard>());
+        if (litWhileAway)
+        {
+            mark.ChangeNotify(true);
+        }
+        var board = GameBoard.Ins!;
+        game.Tap(board.btnOpenOrCloseBtns!.Transform);
+        game.Run(0.5);
+        game.Tap(board.btnBackHome!.Transform);
+        game.Run(0.6);
+
+        Assert.Single(MenuGame.Shown<MainBoard>());
+        Assert.True(dot.ActiveInHierarchy);
+        mark.ChangeNotify(false);
+        Assert.False(dot.ActiveSelf);
+    }
+
     private MenuGame StartWithCamera(out Queue<int> pending)
     {
         var game = new MenuGame(data.FullName, bridged: true);

@@ -3,7 +3,11 @@ using GameClient;
 
 namespace UI;
 
-/// <summary>The red dot on a button that has something new; it follows a <see cref="NotifyMark"/> while enabled.</summary>
+/// <summary>
+/// The red dot on a button that has something new; it follows a <see cref="NotifyMark"/> while enabled. A
+/// disabled dot (its page covered) only stops listening and keeps its mark, so it shows the mark's state
+/// again as soon as it is enabled: the screen that gave the mark is not asked again.
+/// </summary>
 public sealed class CommonRedPoint : Behaviour
 {
     /// <summary>The dot.</summary>
@@ -51,11 +55,7 @@ public sealed class CommonRedPoint : Behaviour
         }
     }
 
-    protected override void OnDisable()
-    {
-        Detach();
-        mark = null;
-    }
+    protected override void OnDisable() => Detach();
 
     private void Detach()
     {
