@@ -97,6 +97,29 @@ public class UIStack : UIPool
     }
 
     /// <summary>
+    /// Closes <paramref name="group"/> itself wherever it stands on the top page: the top group as
+    /// <see cref="Back"/> does; a group under other dialogs leaves them open, and nothing is resumed, since
+    /// the group below it is still covered. A group no longer on the top page is left alone.
+    /// </summary>
+    public void Close(UIGroup group, bool destroy)
+    {
+        if (!Pages.TryPeek(out var page) || !page.Contains(group))
+        {
+            return;
+        }
+        if (ReferenceEquals(page.Last!.Value, group))
+        {
+            Back(destroy);
+            return;
+        }
+        page.Remove(group);
+        group.SendLeaveStack();
+        group.Despawn(destroy);
+        OnTopPageChanged(page);
+        UpdateCanvasOrder();
+    }
+
+    /// <summary>
     /// Closes groups from the top until <paramref name="group"/> is the top group. Landing on a page below
     /// shows every group of that page again and resumes it; a group not on the stack empties the stack.
     /// </summary>

@@ -160,6 +160,30 @@ public sealed class SkinShopTests : IDisposable
     }
 
     [Fact]
+    public void A_dialog_that_opens_while_the_shop_slides_out_stays_and_the_shop_itself_closes()
+    {
+        using var game = InShop(data);
+        game.Tap(game.Find("Btn_Close"));
+        game.Run(0.1);
+        SignDialog.Show();
+        game.Run(1);
+
+        Assert.Empty(MenuGame.Shown<SkinDialog>());
+        Assert.DoesNotContain(SkinDialog.Group, ModMenu.Ins!.Pages.SelectMany(p => p));
+        Assert.Single(MenuGame.Shown<SignDialog>());
+
+        game.Pointer.Press(Engine.KeyCode.Escape);
+        game.Frames(1);
+        game.Pointer.Release(Engine.KeyCode.Escape);
+        game.Run(1);
+        Assert.Empty(MenuGame.Shown<SignDialog>());
+        Assert.Single(ModMenu.Ins.Pages.Peek());
+
+        game.Tap(game.Find("Btn_Game"));
+        game.Until(() => GameBoard.Ins is { } board && MenuGame.InThisRun(board), 1, "the in-game screen");
+    }
+
+    [Fact]
     public void A_theme_picked_from_the_list_becomes_the_background()
     {
         using var game = InShop(data);

@@ -131,11 +131,20 @@ public sealed class SkinDialog : SingleUiBehaviour<SkinDialog>
         rectPageAccessory?.GameObject.SetActive(false);
         if (rectContent is null)
         {
-            ModMenu.Ins?.Back(true);
+            CloseOwnGroup();
             return;
         }
         rectContent.DOKill();
-        rectContent.DOLocalMoveX(initPosX - SlideDistance, SlideSeconds, snapping: true).OnComplete(() => ModMenu.Ins?.Back(true));
+        rectContent.DOLocalMoveX(initPosX - SlideDistance, SlideSeconds, snapping: true).OnComplete(CloseOwnGroup);
+    }
+
+    // A dialog may have opened over the shop during the slide (the day's calendar): the shop closes itself, not what is on top.
+    private void CloseOwnGroup()
+    {
+        if (Group is { } own)
+        {
+            ModMenu.Ins?.Close(own, true);
+        }
     }
 
     /// <summary>The page to show comes after the show itself.</summary>
