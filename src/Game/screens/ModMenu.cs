@@ -39,7 +39,7 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
     /// <summary>The loading view shown until the main screen is up; may be absent.</summary>
     public GameObject? goLoading;
 
-    // Dialogs hidden because another dialog opened over them; shown again when they are on top.
+    // Dialogs hidden because the level map opened over them; shown again when it closes.
     private readonly HashSet<UIGroup> hiddenDialogs = [];
 
     protected override void Start()
@@ -194,26 +194,28 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
     }
 
     /// <summary>
-    /// A dialog covers every dialog under it: of the top page only its screen (the first group) and its
-    /// top dialog are drawn, so that nothing of a dialog below (a ribbon above its panel, say) shows
-    /// around the one above.
+    /// A full-screen dialog (the level map) hides the dialogs under it, so that nothing of them (a ribbon
+    /// above a panel, say) shows around it; the screen (the first group) stays. A dialog over an ordinary
+    /// dialog leaves that one in view behind its own backdrop, so the player sees it is still open.
     /// </summary>
     protected override void OnTopPageChanged(UIPage page)
     {
         hiddenDialogs.RemoveWhere(g => !Pages.Any(p => p.Contains(g)));
-        foreach (var group in page)
+        var underFullScreen = false;
+        for (var node = page.Last; node is not null; node = node.Previous)
         {
-            var drawn = ReferenceEquals(group, page.First!.Value) || ReferenceEquals(group, page.Last!.Value);
-            if (!drawn)
+            var group = node.Value;
+            if (underFullScreen && node != page.First)
             {
                 // Also after a covered page came back, which shows all of its groups again.
                 hiddenDialogs.Add(group);
                 group.SetActive(false);
             }
-            else if (drawn && hiddenDialogs.Remove(group))
+            else if (hiddenDialogs.Remove(group))
             {
                 group.SetActive(true);
             }
+            underFullScreen |= group.Any(item => item.Instance.Exists() && item.Instance.GetComponent<MapDialog>() is not null);
         }
     }
 

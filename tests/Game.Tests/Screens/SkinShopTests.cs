@@ -160,6 +160,26 @@ public sealed class SkinShopTests : IDisposable
     }
 
     [Fact]
+    public void The_coin_dialog_opened_by_a_purchase_short_of_coins_leaves_the_shop_in_view_behind_its_backdrop()
+    {
+        using var game = InShop(data);
+        Client.Ins!.Player.Coin = 0;
+        Cell(1).BtnUnlock();
+        game.Run(0.6);
+
+        Assert.Single(MenuGame.Shown<CoinDialog>());
+        Assert.Single(MenuGame.Shown<SkinDialog>());
+        Assert.Single(MenuGame.Shown<KelvoUI.AlphaBG>());
+
+        game.Pointer.Press(Engine.KeyCode.Escape);
+        game.Frames(1);
+        game.Pointer.Release(Engine.KeyCode.Escape);
+        game.Run(0.5);
+        Assert.Empty(MenuGame.Shown<CoinDialog>());
+        Assert.Single(MenuGame.Shown<SkinDialog>());
+    }
+
+    [Fact]
     public void A_dialog_that_opens_while_the_shop_slides_out_stays_and_the_shop_itself_closes()
     {
         using var game = InShop(data);
