@@ -175,9 +175,19 @@ public sealed class GameBench : IBenchCommand
             {
                 yield return f;
             }
-            if (level == 1)
+            if (level == 1 && shots is not null)
             {
                 Shot(shots, "3-win");
+                // The shop over the lesson's win dialog: the lesson's last marks stay on the board, under both.
+                foreach (var f in TapIn<GameWinDialog>(input, "Content/Buttons/Btn_Skin").Concat(Wait(1.0)))
+                {
+                    yield return f;
+                }
+                Shot(shots, "3b-shop-over-lesson");
+                foreach (var f in Key(input, KeyCode.Escape).Concat(Wait(1.0)))
+                {
+                    yield return f;
+                }
             }
             // After the trial level's win its end dialog sits over the win dialog.
             if (Shown<FakeSkinEndDialog>())

@@ -42,9 +42,13 @@ public static class ZunoLogin
     /// <summary>The service's web host of the user centre; the desktop sets it with <see cref="BASE_URL"/>.</summary>
     public static string WEB_URL { get; set; } = "";
 
-    public static string TERMS_URL => BASE_URL + TermsPath;
+    /// <summary>The terms page of the account server; empty while no server is set.</summary>
+    public static string TERMS_URL => ServerPage(TermsPath);
 
-    public static string PRIVACY_URL => BASE_URL + PrivacyPath;
+    /// <summary>The privacy page of the account server; empty while no server is set.</summary>
+    public static string PRIVACY_URL => ServerPage(PrivacyPath);
+
+    private static string ServerPage(string path) => BASE_URL.Length == 0 ? "" : BASE_URL + path;
 
     /// <summary>The game's application id at the account service.</summary>
     public static string AppID { get; private set; } = "";

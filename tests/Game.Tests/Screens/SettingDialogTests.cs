@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Tests.Support;
 using GameClient;
+using KelvoPlugin.Localization;
 using TestSupport;
 using UI;
 
@@ -90,6 +91,66 @@ public sealed class SettingDialogTests : IDisposable
         Assert.Single(Active<ZunoUI>());
     }
 
+    [Theory]
+    [InlineData("tap beside the panel")]
+    [InlineData("escape key")]
+    public void About_closes_like_every_dialog_and_leaves_the_settings_open(string how)
+    {
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        Client.Ins!.Config.SupportFeedback = true;
+        var about = OpenAbout(game);
+
+        if (how == "escape key")
+        {
+            game.Pointer.Press(KeyCode.Escape);
+            game.Frames(1);
+            game.Pointer.Release(KeyCode.Escape);
+        }
+        else
+        {
+            game.Pointer.MovePointer(5, 5).PressPointer();
+            game.Frames(1);
+            game.Pointer.ReleasePointer();
+        }
+        game.Frames(20);
+
+        Assert.Empty(Active<ZunoUI>());
+        Assert.False(about.Exists());
+        Assert.Single(Active<SettingDialog>());
+    }
+
+    [Theory]
+    [InlineData("About/Btn_FeedBack", "http://127.0.0.1:9/feedback")]
+    [InlineData("About/Btn_Terms", "http://127.0.0.1:9" + ZunoLogin.TermsPath)]
+    [InlineData("About/Btn_Privacy", "http://127.0.0.1:9" + ZunoLogin.PrivacyPath)]
+    public void About_links_open_their_page_through_the_host_and_without_an_address_say_the_server_is_out_of_reach(string button, string page)
+    {
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        var config = Client.Ins!.Config;
+        config.SupportFeedback = true;
+        config.FeedbackURL = null;
+        ZunoLogin.BASE_URL = "";
+        var about = OpenAbout(game);
+
+        game.Tap(about.Button(button).Transform);
+        Assert.DoesNotContain("openWebView", game.App!.Methods);
+        Assert.Equal(LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1), Active<CommonTip>().Single().Content!.Value);
+
+        config.FeedbackURL = "http://127.0.0.1:9/feedback";
+        ZunoLogin.BASE_URL = "http://127.0.0.1:9";
+        try
+        {
+            game.Tap(about.Button(button).Transform);
+            Assert.Equal(page, game.App.Last("openWebView").Args[0].AsString());
+        }
+        finally
+        {
+            ZunoLogin.BASE_URL = "";
+        }
+    }
+
     [Fact]
     public void OK_closes_the_dialog()
     {
@@ -152,6 +213,15 @@ public sealed class SettingDialogTests : IDisposable
         GameBoard.Show();
         game.Frames(30);
         Assert.True(Active<GameBoard>().Single().btnSetting!.GameObject.ActiveSelf);
+    }
+
+    private static ZunoUI OpenAbout(MenuGame game)
+    {
+        game.Tap(OpenFromMain(game).AccountButton!.Transform);
+        game.Frames(20);
+        var about = Active<ZunoUI>().Single();
+        Assert.Equal(ZunoUIType.About, about.ShownPanel);
+        return about;
     }
 
     private static SettingDialog OpenFromMain(MenuGame game)

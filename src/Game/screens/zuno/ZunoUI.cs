@@ -69,11 +69,15 @@ public sealed class ZunoUI : UIBehaviour
     /// <summary>The QR code of the reset-password page once shown.</summary>
     public Texture2D? FindPasswordCode => imgQRCode?.Texture;
 
-    /// <summary>Sets the application id and overlays the screen on <paramref name="type"/>'s panel.</summary>
+    /// <summary>
+    /// Sets the application id and overlays the screen on <paramref name="type"/>'s panel. The about page is
+    /// a dialog like the others, over the backdrop that closes it on a tap or the escape key; the login and
+    /// verification panels keep the screen's own backdrop, which only its buttons close.
+    /// </summary>
     public static void Show(string appID, Action<JObject?>? onLogin, ZunoUIType type, Action<ZunoUI>? onCallBack)
     {
         ZunoLogin.SetAppID(appID);
-        ModMenu.Ins?.Overlay([ITEM_NAME], onLogin, type, onCallBack);
+        ModMenu.Ins?.Overlay(type == ZunoUIType.About ? [AlphaBGNames.Closing, ITEM_NAME] : [ITEM_NAME], onLogin, type, onCallBack);
     }
 
     private void OnUIShowArgs(Action<JObject?>? onLogin, ZunoUIType type, Action<ZunoUI>? onCallBack)
@@ -81,6 +85,10 @@ public sealed class ZunoUI : UIBehaviour
         OnLogin = onLogin;
         loginData = null;
         uiType = type;
+        if (GetComponent<Image>() is { } ownBackdrop)
+        {
+            ownBackdrop.Enabled = type != ZunoUIType.About;
+        }
         onCallBack?.Invoke(this);
         SetData();
     }
@@ -278,11 +286,22 @@ public sealed class ZunoUI : UIBehaviour
         }
     }
 
-    public void DoFeedBack() => Client.Ins?.Native.OpenNativeView(Client.Ins.Config.FeedbackURL ?? "");
+    public void DoFeedBack() => OpenPage(Client.Ins?.Config.FeedbackURL);
 
-    public void DoPrivacy() => Client.Ins?.Native.OpenNativeView(ZunoLogin.PRIVACY_URL);
+    public void DoPrivacy() => OpenPage(ZunoLogin.PRIVACY_URL);
 
-    public void DoTerms() => Client.Ins?.Native.OpenNativeView(ZunoLogin.TERMS_URL);
+    public void DoTerms() => OpenPage(ZunoLogin.TERMS_URL);
+
+    /// <summary>The host opens the page; without an address (offline, no server) the player is told the server is out of reach.</summary>
+    private static void OpenPage(string? url)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            CommonTip.Show(LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1));
+            return;
+        }
+        Client.Ins?.Native.OpenNativeView(url);
+    }
 
     public void HideFeedBackBtn() => goFeedBackBtn?.SetActive(false);
 
