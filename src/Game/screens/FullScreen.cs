@@ -6,10 +6,14 @@ namespace UI;
 
 /// <summary>
 /// Stretches its panel over the game area of <see cref="ScreenFit"/>; an edge whose flag is false stops at
-/// the safe area instead. The panel is expected to sit on centre anchors.
+/// the safe area instead. With <see cref="WholeWindow"/> it covers the whole window, the bars beside or
+/// above and below the game area too (a dialog's backdrop). The panel is expected to sit on centre anchors.
 /// </summary>
 public sealed class FullScreen : UIElement
 {
+    /// <summary>Cover the whole window instead of the game area; the edge flags are then not read.</summary>
+    public bool WholeWindow;
+
     public bool ExtendToTop = true;
 
     public bool ExtendToBottom = true;
@@ -32,9 +36,9 @@ public sealed class FullScreen : UIElement
         {
             return;
         }
-        var area = fit.GameArea;
+        var area = WholeWindow && fit.Canvas?.Transform is RectTransform window ? window : fit.GameArea;
         var r = area.Rect;
-        if (fit.SafeArea is { } safePanel)
+        if (!WholeWindow && fit.SafeArea is { } safePanel)
         {
             var size = safePanel.Rect.Size * new Vector2(safePanel.LocalScale.X, safePanel.LocalScale.Y);
             var s = new Rect(safePanel.AnchoredPosition.X - size.X / 2, safePanel.AnchoredPosition.Y - size.Y / 2, size.X, size.Y);

@@ -9,15 +9,18 @@ using KelvoUI;
 namespace UI;
 
 /// <summary>
-/// The main screen, the first screen on the stack: play, the level map (by a swipe to the left), the skin
-/// shop, the sign-in calendar, the scan rewards and more games. The settings dialog is not part of this
-/// build, so its button stays hidden; the sign-in red dot follows whether the player can sign today, the
-/// scan button's dot whether scans remain today.
+/// The main screen, the first screen on the stack: play, the level map (by a swipe to the left or a click
+/// on the map sign), the skin shop, the sign-in calendar, the scan rewards and more games. The settings
+/// dialog is not part of this build, so its button stays hidden; the sign-in red dot follows whether the
+/// player can sign today, the scan button's dot whether scans remain today.
 /// </summary>
 public sealed class MainBoard : UIBehaviour
 {
     /// <summary>The main screen's template.</summary>
     public const string UIName = "UI/MainBoard";
+
+    /// <summary>The map sign of the swipe hint, under the screen's object.</summary>
+    public const string MapSignPath = "Main/Content/SwipeHint/Map";
 
     private Button? btnSign;
     private Transform? transRedPointSign;
@@ -138,6 +141,8 @@ public sealed class MainBoard : UIBehaviour
         btnSkin?.OnClick.AddListener(() => SkinDialog.Show(SkinType.Bird));
         btnSign?.OnClick.AddListener(SignDialog.Show);
         btnMore?.OnClick.AddListener(() => Client.Ins?.Native.MoreGame());
+        // The map sign beside the swipe hint opens the map on a click too, for a mouse that never swipes.
+        Transform.Find(MapSignPath)?.GetComponent<Button>()?.OnClick.AddListener(MapDialog.Show);
     }
 
     private void RefreshSignRedPoint() => transRedPointSign?.GameObject.SetActive(Client.Ins?.Sign.CanSign ?? false);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game;
@@ -22,6 +23,12 @@ public sealed class MapLevelItem : SimpleCellView, IPointerClickHandler
 
     /// <summary>The level of this cell.</summary>
     public int mapLevel;
+
+    // A locked cell shows its number small above its padlock; an open one large in the middle, as laid out.
+    private static readonly Vector2 LockedNumberAt = new(0, 56);
+    private const int LockedNumberSize = 36;
+    private static readonly Color LockedNumberColor = new(0.42f, 0.42f, 0.45f, 1f);
+    private (Vector2 At, int Size, Color Color)? openNumber;
 
     public override void UpdateCell(SimpleViewHolder holder, object? value)
     {
@@ -58,6 +65,12 @@ public sealed class MapLevelItem : SimpleCellView, IPointerClickHandler
         {
             txtLevel.Value = number;
             txtLevel.GameObject.SetActive(state != MapCellState.Passed);
+            var rect = txtLevel.RectTransform;
+            var open = openNumber ??= (rect.AnchoredPosition, txtLevel.FontSize, txtLevel.Color);
+            var locked = state == MapCellState.Locked;
+            rect.AnchoredPosition = locked ? LockedNumberAt : open.At;
+            txtLevel.FontSize = locked ? LockedNumberSize : open.Size;
+            txtLevel.Color = locked ? LockedNumberColor : open.Color;
         }
         if (txtPassLevel is not null)
         {
