@@ -14,8 +14,8 @@ public class CommonTemplateTests
         { "UI/CommonTip", "CommonTip", "Txt_Content:Text" },
         { "UI/WaitTip", "WaitTip", "" },
         { "UI/Black", "Black", "" },
-        { "UI/AlphaBG", "AlphaBG AlphaBGBack", "" },
-        { "UI/AlphaBGBlock", "AlphaBG", "" },
+        { "UI/AlphaBG", "FullScreen AlphaBG AlphaBGBack", "" },
+        { "UI/AlphaBGBlock", "FullScreen AlphaBG", "" },
         { "UI/AlphaBg", "AlphaBG AlphaBGBack", "" },
     };
 
