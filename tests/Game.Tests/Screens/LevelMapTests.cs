@@ -79,12 +79,7 @@ public sealed class LevelMapTests : IDisposable
         MapDialog.Show();
         game.Frames(5);
 
-        var backdrop = (RectTransform)MapDialog.Group![0].Instance.Transform;
-        var corners = new Vector3[4];
-        backdrop.GetWorldCorners(corners);
-        var low = RectTransformUtility.WorldToScreenPoint(backdrop, corners[0]);
-        var high = RectTransformUtility.WorldToScreenPoint(backdrop, corners[2]);
-        Assert.True(low.X <= 0.5f && low.Y <= 0.5f && high.X >= width - 0.5f && high.Y >= height - 0.5f, $"the backdrop spans {low} to {high}");
+        AssertSpansWindow(MapDialog.Group![0].Instance.Transform, width, height);
 
         game.Pointer.MovePointer(2, 2).PressPointer();
         game.Frames(1);
@@ -92,5 +87,19 @@ public sealed class LevelMapTests : IDisposable
         game.Frames(5);
 
         Assert.Null(Map());
+
+        // The skin shop dims with its own backdrop, which spans the window as well.
+        SkinDialog.Show(GameClient.Skin.SkinType.Bird);
+        game.Frames(5);
+        AssertSpansWindow(SkinDialog.Group![0].Instance.Transform, width, height);
+    }
+
+    private static void AssertSpansWindow(Transform backdrop, int width, int height)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)backdrop).GetWorldCorners(corners);
+        var low = RectTransformUtility.WorldToScreenPoint((RectTransform)backdrop, corners[0]);
+        var high = RectTransformUtility.WorldToScreenPoint((RectTransform)backdrop, corners[2]);
+        Assert.True(low.X <= 0.5f && low.Y <= 0.5f && high.X >= width - 0.5f && high.Y >= height - 0.5f, $"{backdrop.GameObject.Name} spans {low} to {high}");
     }
 }
