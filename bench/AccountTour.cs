@@ -16,14 +16,14 @@ namespace Bench;
 /// <summary>
 /// Accounts, scan rewards and own adverts played in a real window with the desktop host, against the
 /// loopback server (or a running tools/DevServer given by --server): an account registered and verified,
-/// a login, five scans of a dropped QR picture and the sixth refused; with --tv, an own advert with its
-/// QR code and its reward. --shots DIR saves a picture of each step.
+/// a login, five scans of a dropped QR picture and the sixth refused; with --tv all that in TV mode and
+/// then an own advert with its QR code and its reward. --shots DIR saves a picture of each step.
 /// </summary>
 public sealed class AccountTour : IBenchCommand
 {
     public string Name => "accounts";
 
-    public string Summary => "accounts, scans and own adverts in a window: register, verify, log in, five scans [--tv] [--server URL] [--shots DIR]";
+    public string Summary => "accounts, scans and own adverts in a window: register, verify, log in, five scans [--tv: then an own advert] [--server URL] [--shots DIR]";
 
     public int Run(string[] args)
     {
@@ -53,7 +53,11 @@ public sealed class AccountTour : IBenchCommand
         File.WriteAllBytes(code, Png.Encode(picture.Width, picture.Height, picture.Pixels));
         var name = "bird_" + Environment.TickCount64 % 100000;
         var watch = Stopwatch.StartNew();
-        var steps = tv ? OwnAdvert(input, shots) : Accounts(input, desktop, shots, name, code);
+        var steps = Accounts(input, desktop, shots, name, code);
+        if (tv)
+        {
+            steps = steps.Concat(OwnAdvert(input, shots));
+        }
         using var script = steps.GetEnumerator();
         while (watch.Elapsed < TimeSpan.FromMinutes(2) && script.MoveNext())
         {
@@ -119,12 +123,15 @@ public sealed class AccountTour : IBenchCommand
         return steps.SelectMany(step => step());
     }
 
+    /// <summary>After the accounts and scans, in TV mode: the About page closed, the coin dialog's video is an own advert.</summary>
     private static IEnumerable<int> OwnAdvert(ScriptedInput input, string? shots)
     {
         var coins = 0;
         Func<IEnumerable<int>>[] steps =
         [
-            () => MainScreen(input),
+            () => Then(() => Screen()?.DoClose()),
+            () => Until(() => Screen() is null),
+            () => Wait(0.5),
             () => Until(() => Client.Ins!.Ads.OrvelAdInfo is not null),
             () => Then(() => coins = Client.Ins!.Player.Coin),
             () => TapWhenReady(input, "Coin"),

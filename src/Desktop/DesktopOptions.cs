@@ -20,7 +20,7 @@ public sealed class DesktopOptions
             (o, v) => o.ScreenshotPath = ScreenshotFile(v)),
         new("--frames", "N", "frames to draw before the screenshot (default 60)",
             (o, v) => o.Frames = WholeNumber("--frames", v, 1, int.MaxValue)),
-        new("--data-dir", "DIR", "keep settings and downloads in DIR",
+        new("--data-dir", "DIR", $"keep settings and downloads in DIR (default: ${Engine.DataPaths.EnvironmentVariable}\nwhen it is set, else $XDG_DATA_HOME/{Engine.DataPaths.FolderName}, else ~/.local/share/{Engine.DataPaths.FolderName})",
             (o, v) => o.DataDir = FolderPath("--data-dir", v)),
         new("--size", "WxH", $"window size in pixels, each side {MinWindowSide} to {MaxWindowSide} (default 540x960)",
             (o, v) => (o.Width, o.Height) = WindowSize(v)),
@@ -44,9 +44,9 @@ public sealed class DesktopOptions
             (o, _) => o.Update = true),
         new("--remote", "", "start with keyboard and remote-control navigation on (the focus highlight shown)",
             (o, _) => o.Remote = true),
-        new("--tv", "", "TV mode: the own ad network's adverts, addresses shown as QR codes",
+        new("--tv", "", "TV mode: the own ad network's adverts from --server, addresses shown as QR codes",
             (o, _) => o.TV = true),
-        new("--account", "", "open the account screen (login, registration) once the main screen shows;\nwith --server it talks to that server's account service",
+        new("--account", "", "open the account screen (login, registration) once the main screen shows;\nit talks to the account service of --server",
             (o, _) => o.Account = true),
         new("--safe-area", "L,T,R,B", $"fake a device's safe area: insets in pixels from the left, top, right\nand bottom edges, each 0 to {MaxWindowSide}",
             (o, v) => o.SafeInsets = SafeInsetsOf(v)),
@@ -103,15 +103,19 @@ public sealed class DesktopOptions
                 option.Apply(o, "");
                 continue;
             }
-            if (i + 1 >= args.Count)
+            // "--screenshot --data-dir D" forgot the picture's path: the next option is no value.
+            if (i + 1 >= args.Count || IsOptionName(args[i + 1]))
             {
                 throw new ArgumentException($"{option.Name} needs a value");
             }
             option.Apply(o, args[++i]);
         }
-        if (o.Update && o.Host.ServerUrl is null)
+        foreach (var (on, name) in new[] { (o.Update, "--update"), (o.Account, "--account"), (o.TV, "--tv") })
         {
-            throw new ArgumentException("--update needs --server");
+            if (on && o.Host.ServerUrl is null)
+            {
+                throw new ArgumentException($"{name} needs --server");
+            }
         }
         return o;
     }
@@ -136,6 +140,8 @@ public sealed class DesktopOptions
             throw new ArgumentException($"the data folder {folder} cannot be made: {e.Message}");
         }
     }
+
+    private static bool IsOptionName(string arg) => arg.StartsWith("--", StringComparison.Ordinal) || arg == "-h";
 
     private static string MakeUsage()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using TestSupport;
 
 namespace Smoke.Tests;
 
@@ -210,31 +211,9 @@ public sealed class WindowSmokeTests
     /// <summary>Waits for a started program to end, up to two minutes, and gives its exit status and all it printed.</summary>
     private static (int Exit, string Output) Finish(Process p)
     {
-        using (p)
-        {
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(120_000))
-            {
-                p.Kill(true);
-                return (-1, "timed out");
-            }
-            return (p.ExitCode, stdout.Result + stderr.Result);
-        }
+        var run = ProgramRun.Finish(p);
+        return (run.Exit, run.All);
     }
 
-    private static Process Start(string program, Dictionary<string, string?> env, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        foreach (var (k, v) in env)
-        {
-            start.Environment[k] = v;
-        }
-        return Process.Start(start)!;
-    }
+    private static Process Start(string program, Dictionary<string, string?> env, params string[] args) => ProgramRun.Launch(program, env, args);
 }

@@ -31,7 +31,18 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
-await using var server = GameCentreServer.Start(port);
+GameCentreServer started;
+try
+{
+    started = GameCentreServer.Start(port);
+}
+catch (IOException e)
+{
+    // Kestrel says so in a long story; the port taken is all there is to know.
+    Console.Error.WriteLine($"DevServer: cannot listen on 127.0.0.1:{port}: {(e.InnerException ?? e).Message}");
+    return 2;
+}
+await using var server = started;
 server.OnRequest = request => Console.WriteLine($"{DateTime.Now:HH:mm:ss} {request.Action} {request.BodyText}");
 // Account forms carry passwords, ID numbers and tokens: only the path and the field names are printed.
 server.Orvel.OnRequest = request => Console.WriteLine($"{DateTime.Now:HH:mm:ss} {request.Path} ({string.Join(", ", request.Fields.Select(f => f.Key))})");

@@ -64,6 +64,14 @@ public sealed class DesktopOptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_server_switches_are_taken_with_a_server()
+    {
+        var o = DesktopOptions.Parse(["--tv", "--account", "--update", "--server", "http://127.0.0.1:5000"]);
+
+        Assert.Equal((true, true, true), (o.TV, o.Account, o.Update));
+    }
+
+    [Fact]
     public void Paths_are_taken_as_given()
     {
         var shot = temp.File("shot.png");
@@ -97,6 +105,11 @@ public sealed class DesktopOptionsTests : IDisposable
         { ["--ad-demo", "banner"], "--ad-demo takes inter or video" },
         { ["--demo", "map"], "--demo takes ui, scroller, prototype, language or effects" },
         { ["--size"], "--size needs a value" },
+        { ["--screenshot", "--data-dir", "FOLDER"], "--screenshot needs a value" },
+        { ["--frames", "-h"], "--frames needs a value" },
+        { ["--update"], "--update needs --server" },
+        { ["--account"], "--account needs --server" },
+        { ["--tv", "--remote"], "--tv needs --server" },
         { ["--fullscreen"], "unknown option \"--fullscreen\"" },
         { ["--server", "127.0.0.1:5000"], "--server takes an http or https address" },
         { ["--server", "ftp://127.0.0.1"], "--server takes an http or https address" },
@@ -125,8 +138,9 @@ public sealed class DesktopOptionsTests : IDisposable
     }
 
     [Fact]
-    public void The_help_lists_every_option_once()
+    public void The_help_lists_every_option_once_and_where_the_data_folder_is_without_one()
     {
+        Assert.Contains("$NESTWARD_DATA_DIR", DesktopOptions.Usage);
         foreach (var name in new[] { "--screenshot", "--frames", "--data-dir", "--size", "--demo", "--ads", "--ad-seconds", "--ad-demo", "--help" })
         {
             Assert.Single(DesktopOptions.Usage.Split('\n'), l => l.TrimStart().StartsWith(name + " ", StringComparison.Ordinal));
