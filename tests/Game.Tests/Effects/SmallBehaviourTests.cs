@@ -16,6 +16,19 @@ public class SmallBehaviourTests
         return (writer, text, limit);
     }
 
+    [Theory]
+    [InlineData(nameof(KelvoPlugin.Focus.FocusItem.ForceFirstFocus))]
+    [InlineData(nameof(KelvoPlugin.Focus.FocusItem.FirstFocus))]
+    [InlineData(nameof(KelvoPlugin.Focus.FocusItem.TraceFirstFocus))]
+    public void The_focus_items_first_focus_fields_are_shown_under_a_name_of_their_own_in_white(string field)
+    {
+        var rename = typeof(KelvoPlugin.Focus.FocusItem).GetField(field)!.GetCustomAttributes(typeof(RenameAttr), false).Cast<RenameAttr>().Single();
+
+        Assert.False(string.IsNullOrWhiteSpace(rename.showName));
+        Assert.NotEqual(field, rename.showName);
+        Assert.Equal(Color.White, rename.color);
+    }
+
     [Fact]
     public void A_typewriter_shows_one_more_character_each_delay_and_the_mesh_keeps_only_those()
     {

@@ -17,12 +17,15 @@ public class FocusItem : Behaviour
     public const int RegisterDelayFrames = 2;
 
     /// <summary>Always take the focus when the layer is (re)chosen.</summary>
+    [RenameAttr("Always focused first")]
     public bool ForceFirstFocus;
 
     /// <summary>Preferred when the layer is (re)chosen; set by a click, cleared by moving away.</summary>
+    [RenameAttr("Focused first")]
     public bool FirstFocus;
 
     /// <summary>Also remember the first-focus mark by path, so it survives the object's destruction.</summary>
+    [RenameAttr("First focus kept by path")]
     public bool TraceFirstFocus;
 
     /// <summary>The root the item belongs to; the nearest one among the parents when left empty.</summary>
