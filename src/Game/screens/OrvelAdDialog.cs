@@ -9,7 +9,9 @@ namespace UI;
 
 /// <summary>
 /// The own ad network's advert: the promoted app's picture and the QR code of its address, with a reward
-/// for having looked. The back button appears after 3 seconds; closing fetches the next ad.
+/// for having looked. The back button appears after 3 seconds; closing fetches the next ad. The caller
+/// always hears an answer: each claim's result, or, when the dialog closes before any claim answered,
+/// false (not watched), so that whoever waits for the video stops waiting.
 /// </summary>
 public sealed class OrvelAdDialog : UIBehaviour
 {
@@ -26,6 +28,7 @@ public sealed class OrvelAdDialog : UIBehaviour
     private Button? btnReward;
     private OrvelAdInfo? info;
     private Action<bool>? onReward;
+    private bool claimAnswered;
 
     /// <summary>The back button is on screen.</summary>
     public bool BackShown => btnBack.Exists() && btnBack!.GameObject.ActiveSelf;
@@ -61,6 +64,7 @@ public sealed class OrvelAdDialog : UIBehaviour
         }
         info.GetReward(granted =>
         {
+            claimAnswered = true;
             var handler = onReward;
             if (granted)
             {
@@ -88,12 +92,16 @@ public sealed class OrvelAdDialog : UIBehaviour
         {
             QRCode.Texture = null;
         }
+        var waiting = claimAnswered ? null : onReward;
+        onReward = null;
         Client.Ins?.Ads.CloseOrvelAd();
+        waiting?.Invoke(false);
     }
 
     private void OnUIShowArgs(Action<bool>? reward)
     {
         onReward = reward;
+        claimAnswered = false;
         info = Client.Ins?.Ads.OrvelAdInfo;
         if (info is null)
         {

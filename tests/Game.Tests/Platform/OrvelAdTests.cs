@@ -64,6 +64,50 @@ public sealed class OrvelAdTests : IDisposable
         game.UntilOnline(() => ads.OrvelAdInfo?.ID == 102, "the next ad");
     }
 
+    [Fact]
+    public void Closing_the_ad_without_claiming_tells_the_skin_it_was_not_watched_so_the_next_tap_opens_it_again()
+    {
+        using var game = Start(tv: true);
+        game.UntilOnline(() => Client.Ins!.Ads.OrvelAdInfo is not null, "the first ad");
+        var skin = Client.Ins!.Skin.SkinAccessoryInfos.First(s => s.UnlockSkin.Type == GameClient.Skin.SkinUnlockType.AD && !s.Unlocked);
+        var heard = new List<bool>();
+
+        skin.Unlock(heard.Add);
+        game.Frames(3);
+        var dialog = MenuGame.Shown<OrvelAdDialog>().Single();
+        game.Run(3.1);
+        dialog.BackButton!.OnClick.Invoke();
+        game.Frames(5);
+
+        Assert.Equal([false], heard);
+        Assert.Empty(MenuGame.Shown<OrvelAdDialog>());
+        game.UntilOnline(() => Client.Ins.Ads.OrvelAdInfo?.ID == 102, "the next ad");
+        skin.Unlock(heard.Add);
+        game.Frames(3);
+        Assert.Single(MenuGame.Shown<OrvelAdDialog>());
+    }
+
+    [Fact]
+    public void A_claim_answered_before_the_close_is_the_only_answer()
+    {
+        using var game = Start(tv: true);
+        game.UntilOnline(() => Client.Ins!.Ads.OrvelAdInfo is not null, "the first ad");
+        Orvel.Script(OrvelAds.GetRewardPath, GameCentreReply.Raw("{\"code\":1,\"data\":{\"reward\":false}}"));
+        var heard = new List<bool>();
+
+        Client.Ins!.Player.WatchAD(heard.Add);
+        game.Frames(3);
+        var dialog = MenuGame.Shown<OrvelAdDialog>().Single();
+        dialog.GetReward();
+        game.UntilOnline(() => heard.Count > 0, "the claim's answer");
+        game.Run(3.1);
+        dialog.BackButton!.OnClick.Invoke();
+        game.Frames(5);
+
+        Assert.Equal([false], heard);
+        Assert.Empty(MenuGame.Shown<OrvelAdDialog>());
+    }
+
     [Theory]
     [InlineData("zh-CN", "奖励已经领取过啦")]
     [InlineData("en-US", "You've already claimed this reward.")]
