@@ -28,9 +28,9 @@ internal sealed unsafe class X11Display : IDisposable
     private readonly delegate* unmanaged<nint, byte*, void> nextEvent;
     private readonly delegate* unmanaged<nint, byte*, int> getEventData;
     private readonly delegate* unmanaged<nint, byte*, void> freeEventData;
+    private readonly byte[] buttonMap = new byte[256];
     private nint inputLibrary;
     private int inputOpcode = -1;
-    private readonly byte[] buttonMap = new byte[256];
     private int mappedButtons;
 
     private X11Display(nint library, nint display)
@@ -43,9 +43,6 @@ internal sealed unsafe class X11Display : IDisposable
         getEventData = (delegate* unmanaged<nint, byte*, int>)Export("XGetEventData");
         freeEventData = (delegate* unmanaged<nint, byte*, void>)Export("XFreeEventData");
     }
-
-    /// <summary>True while raw button events are selected: <see cref="ReadButtons"/> then reports every press and release.</summary>
-    public bool ReadsButtons => inputOpcode >= 0;
 
     /// <summary>
     /// Connects to the display in DISPLAY, trying a few times over about a second; null with the reason when

@@ -20,8 +20,8 @@ internal sealed unsafe partial class XSession : IDisposable
 
     public XSession()
     {
-        display = XOpenDisplay(0);
-        Assert.True(display != 0, "the test cannot open the X display: run under xvfb-run");
+        // The server refuses connections for a moment while it resets after the last game left it.
+        display = WaitFor(() => XOpenDisplay(0) is var d && d != 0 ? d : (nint?)null, "the X display to open (run under xvfb-run)");
         // A window that goes away under a request must fail the test, not end the test host.
         XSetErrorHandler(&IgnoreError);
         root = XDefaultRootWindow(display);
