@@ -167,7 +167,7 @@ public sealed class PatchIndex
     {
         try
         {
-            return MD5Util.GetMD5ForFile(file.FullName);
+            return MD5Util.GetMD5ForFile(file.FullName, ResManager.MaxBundleBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -76,7 +76,8 @@ public sealed partial class ResManager
     public bool SaveAsset(string dir, string url, WebRequest request)
     {
         var file = GetCachePath(dir, url);
-        if (File.Exists(file))
+        // Anything but a plain file there (a named pipe) is replaced by the download.
+        if (RegularFile.Problem(file) is null)
         {
             return true;
         }
@@ -123,10 +124,20 @@ public sealed partial class ResManager
         }
     }
 
+    /// <summary>The cache file when it is a plain file; else (with a logged error when something else has its name) the URL.</summary>
     private static WebRequest AssetRequest(string dir, string url)
     {
         var file = GetCachePath(dir, url);
-        return File.Exists(file) ? WebRequest.Get(FileUrl + "/" + Path.GetFullPath(file)) : WebRequest.GetWeb(url);
+        switch (RegularFile.Problem(file))
+        {
+            case null:
+                return WebRequest.Get(FileUrl + "/" + Path.GetFullPath(file));
+            case "missing":
+                return WebRequest.GetWeb(url);
+            case var problem:
+                Log.Error($"[ResManager] cached copy {file} of {url} is {problem}, not a file; the address is loaded instead");
+                return WebRequest.GetWeb(url);
+        }
     }
 
     private static WebRequest Finished(WebRequest request)

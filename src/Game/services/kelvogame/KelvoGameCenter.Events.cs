@@ -9,11 +9,19 @@ public sealed partial class KelvoGameCenter
 {
     private const string AppIdMissing = "[KelvoGameCenter] Report failed: AppID is null";
 
+    /// <summary>A file of the game centre larger than this counts as missing; 50 events or the server's configuration stay far below.</summary>
+    public const long MaxFileBytes = 4L << 20;
+
     private static bool isSendingLog;
     private static JArray pendingList = new();
     private static JArray logList = new();
     private static string? curLogFile;
     private static bool appIdMissingLogged;
+
+    // Files whose last write failed (a full disk, a file where the folder belongs), by full path: their
+    // text is what the game reads meanwhile, and they are written when writes land again.
+    private static readonly Dictionary<string, string> unwritten = new(StringComparer.Ordinal);
+    private static readonly RetryPause writeRetry = new();
 
     /// <summary>An upload is under way.</summary>
     public static bool IsSendingLog => isSendingLog;
@@ -85,15 +93,12 @@ public sealed partial class KelvoGameCenter
     public static List<long> GetLogFileIdList()
     {
         var folder = FullPath(PATH_KELVOGAME_EVENT);
-        if (!Directory.Exists(folder))
-        {
-            return [];
-        }
         var ids = new List<long>();
-        foreach (var file in Directory.EnumerateFiles(folder))
+        var files = Directory.Exists(folder) ? Directory.EnumerateFiles(folder) : [];
+        foreach (var file in files.Concat(unwritten.Keys.Where(f => Path.GetDirectoryName(f) == folder)))
         {
             var name = Path.GetFileName(file);
-            if (name.All(char.IsAsciiDigit) && long.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+            if (name.All(char.IsAsciiDigit) && long.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && !ids.Contains(id))
             {
                 ids.Add(id);
             }
@@ -198,7 +203,7 @@ public sealed partial class KelvoGameCenter
     private static string GetNextLogFileName()
     {
         var id = nowTime;
-        while (File.Exists(EventFile(id)))
+        while (File.Exists(EventFile(id)) || unwritten.ContainsKey(EventFile(id)))
         {
             id++;
         }
@@ -212,6 +217,8 @@ public sealed partial class KelvoGameCenter
         logList = new JArray();
         curLogFile = null;
         appIdMissingLogged = false;
+        unwritten.Clear();
+        writeRetry.Landed();
     }
 
     private static string EventFile(long id) => FullPath(PATH_KELVOGAME_EVENT + "/" + id.ToString(CultureInfo.InvariantCulture));
@@ -222,36 +229,68 @@ public sealed partial class KelvoGameCenter
     /// <summary>A path under the data folder (an absolute path stays as it is).</summary>
     private static string FullPath(string path) => Path.GetFullPath(Path.Combine(Application.PersistentDataPath, path));
 
-    /// <summary>A file's JSON; none when it is missing or unreadable.</summary>
+    /// <summary>A file's JSON (the text still waiting to be written, if any); none when it is missing or unreadable.</summary>
     private static JToken? ReadFile(string path)
     {
-        try
-        {
-            var full = FullPath(path);
-            return File.Exists(full) ? JToken.OptParse(File.ReadAllText(full), null) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"[KelvoGameCenter] {path} could not be read: {e.Message}");
-            return null;
-        }
+        var full = FullPath(path);
+        var text = unwritten.TryGetValue(full, out var waiting) ? waiting : RegularFile.TryReadAllText(full, MaxFileBytes, "[KelvoGameCenter] ");
+        return text is null ? null : JToken.OptParse(text, null);
     }
 
     private static void WriteFile(string path, JToken value) => WriteText(path, value.ToString());
 
+    /// <summary>Writes a file whole; while writes fail it is kept in memory and written with the others once they land.</summary>
     private static void WriteText(string path, string text)
+    {
+        unwritten[FullPath(path)] = text;
+        if (writeRetry.Due(Time.Realtime))
+        {
+            WriteUnwritten();
+        }
+    }
+
+    /// <summary>Writes every file still waiting until one fails; one error tells a run of failures, one warning its end.</summary>
+    private static void WriteUnwritten()
+    {
+        foreach (var (full, text) in unwritten.ToList())
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                // Each event rewrites its file, so no flush to the disk: a killed game still finds whole files.
+                AtomicFile.WriteAllText(full, text, flushToDisk: false);
+                FileWrites++;
+                unwritten.Remove(full);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (writeRetry.Failed(Time.Realtime))
+                {
+                    Log.Error($"[KelvoGameCenter] {full} could not be written ({e.Message}); events are kept in memory and written when the folder takes writes again");
+                }
+                return;
+            }
+        }
+        if (writeRetry.Landed())
+        {
+            Log.Warning("[KelvoGameCenter] the files are written again");
+        }
+    }
+
+    /// <summary>Makes the game centre's folders; one that cannot be made (a file in its place) is told once, and the events stay in memory.</summary>
+    private static void MakeFolders()
     {
         try
         {
-            var full = FullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            // Each event rewrites its file, so no flush to the disk: a killed game still finds whole files.
-            AtomicFile.WriteAllText(full, text, flushToDisk: false);
-            FileWrites++;
+            Directory.CreateDirectory(FullPath(PATH_KELVOGAME));
+            Directory.CreateDirectory(FullPath(PATH_KELVOGAME_EVENT));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[KelvoGameCenter] {path} could not be written: {e.Message}");
+            if (writeRetry.Failed(Time.Realtime))
+            {
+                Log.Error($"[KelvoGameCenter] the folder {FullPath(PATH_KELVOGAME_EVENT)} cannot be made ({e.Message}); the game plays on and keeps its events in memory");
+            }
         }
     }
 
@@ -259,6 +298,10 @@ public sealed partial class KelvoGameCenter
     {
         try
         {
+            if (unwritten.Remove(FullPath(path)) && !File.Exists(FullPath(path)))
+            {
+                return;
+            }
             File.Delete(FullPath(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -95,8 +95,7 @@ public sealed partial class KelvoGameCenter
 
     private static void ReadValues()
     {
-        Directory.CreateDirectory(FullPath(PATH_KELVOGAME));
-        Directory.CreateDirectory(FullPath(PATH_KELVOGAME_EVENT));
+        MakeFolders();
         UpgradeFromOldVersion();
         hbInterval = ReadFile(PATH_PARAM)?["hbInterval"].OptInt(0) ?? 0;
         Config = ReadFile(PATH_CONFIG) as JObject ?? new JObject();

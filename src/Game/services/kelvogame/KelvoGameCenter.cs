@@ -137,6 +137,10 @@ public sealed partial class KelvoGameCenter : Behaviour
                 }
             }
         }
+        if (writeRetry.Due(Time.Realtime) && unwritten.Count > 0)
+        {
+            WriteUnwritten();
+        }
         setAliveTimer += dt;
         if (setAliveTimer >= LOG_SEND_INTERVAL)
         {
@@ -170,6 +174,8 @@ public sealed partial class KelvoGameCenter : Behaviour
 
     private static void SaveAlive()
     {
+        // Quitting tries the waiting files once more, whatever the pause.
+        WriteUnwritten();
         try
         {
             PlayerPrefs.SetString(PREF_SE_ALIVE, nowTime.ToString(CultureInfo.InvariantCulture));

@@ -10,6 +10,9 @@ internal static class AtomicFile
 {
     public static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>The largest whole file the cipher files read back (the patch index stays far below).</summary>
+    public const long MaxReadBytes = 16L << 20;
+
     /// <param name="flushToDisk">false skips the flush to the disk: the file still never shows half-written to a
     /// reader or after the process is killed, only a power cut may lose the last write.</param>
     public static void WriteAllText(string path, string text, bool flushToDisk = true) => WriteAllBytes(path, Utf8NoBom.GetBytes(text), flushToDisk);

@@ -20,6 +20,9 @@ public static class InstallationKey
     private const int NonceBytes = 12;
     private const int TagBytes = 16;
 
+    /// <summary>A key file larger than this is not read (a key is 32 bytes): it counts as missing.</summary>
+    private const long MaxFileBytes = 4096;
+
     /// <summary>The key file of the current data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
@@ -85,9 +88,9 @@ public static class InstallationKey
         var path = FilePath;
         try
         {
-            if (File.Exists(path))
+            // Anything but a plain file (a named pipe would block the start) is logged and counts as missing.
+            if (RegularFile.TryReadAllBytes(path, MaxFileBytes, "[InstallationKey] ") is { } existing)
             {
-                var existing = File.ReadAllBytes(path);
                 if (existing.Length == KeyBytes)
                 {
                     return existing;

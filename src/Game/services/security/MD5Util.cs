@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Engine;
 
 namespace KelvoPlugin.Security;
 
@@ -12,11 +13,15 @@ public static class MD5Util
     /// <summary>The digest of <paramref name="bytes"/>.</summary>
     public static string GetMD5(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
-    /// <summary>The digest of a whole existing file, read as a stream.</summary>
+    /// <summary>The largest file <see cref="GetMD5ForFile"/> reads unless told otherwise.</summary>
+    public const long MaxFileBytes = 1L << 30;
+
+    /// <summary>The digest of a whole existing plain file of at most <paramref name="maxBytes"/>, read as a stream.</summary>
     /// <exception cref="FileNotFoundException">The file does not exist.</exception>
-    public static string GetMD5ForFile(string filePath)
+    /// <exception cref="IOException">It is not a plain file, is too large, or cannot be read.</exception>
+    public static string GetMD5ForFile(string filePath, long maxBytes = MaxFileBytes)
     {
-        using var stream = File.OpenRead(filePath);
+        using var stream = RegularFile.OpenRead(filePath, maxBytes);
         return Convert.ToHexStringLower(MD5.HashData(stream));
     }
 
