@@ -30,6 +30,13 @@ catch (ArgumentException e)
     Console.Error.WriteLine($"Nestward: {e.Message}");
     return 2;
 }
+// Taken before anything is written there; held until the process ends.
+using var folderLock = DataFolderLock.TryTake(dataDir);
+if (folderLock is null)
+{
+    Console.Error.WriteLine($"Nestward: the game is already running with the data folder {dataDir}");
+    return 2;
+}
 // Errors and warnings are kept whatever the game does with its log switch.
 Log.AddSink(FileLogSink.InFolder(dataDir));
 

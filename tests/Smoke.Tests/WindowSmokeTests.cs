@@ -190,6 +190,93 @@ public sealed class WindowSmokeTests
         }
     }
 
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_is_refused_in_one_line_and_the_first_keeps_its_save()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run");
+        var folder = Directory.CreateTempSubdirectory("nestward-twice-").FullName;
+        var data = Path.Combine(folder, "data");
+        var (first, saved) = StartPlaying(data);
+        try
+        {
+            var (exit, output) = RunGame("--data-dir", data, "--frames", "1");
+
+            Assert.Equal(2, exit);
+            Assert.Equal($"Nestward: the game is already running with the data folder {data}", output.Trim());
+            Assert.False(first.HasExited, "the first game runs on");
+            Assert.Superset(saved, SettingsKeys(data));
+            Assert.DoesNotContain("already running", File.ReadAllText(Path.Combine(data, "nestward.log")));
+        }
+        finally
+        {
+            first.Kill(true);
+            first.WaitForExit();
+            first.Dispose();
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_game_killed_on_a_data_folder_never_keeps_the_next_start_out()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run");
+        var folder = Directory.CreateTempSubdirectory("nestward-killed-").FullName;
+        var data = Path.Combine(folder, "data");
+        try
+        {
+            var (first, saved) = StartPlaying(data);
+            using (first)
+            {
+                first.Kill();
+                first.WaitForExit();
+            }
+
+            var (exit, output) = RunGame("--screenshot", Path.Combine(folder, "shot.png"), "--frames", "30", "--data-dir", data);
+
+            Assert.True(exit == 0, $"the next start exited with {exit}:\n{output}");
+            Assert.Superset(saved, SettingsKeys(data));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>
+    /// Starts the game on <paramref name="data"/> and waits until it has saved its settings and started its
+    /// game-centre session (a start that ended early, refused by a resetting X server, is tried again): the
+    /// running game and the keys it saved.
+    /// </summary>
+    private static (Process Game, HashSet<string> Saved) StartPlaying(string data)
+    {
+        var session = Path.Combine(data, "kelvogame", "session");
+        for (var attempt = 1; ; attempt++)
+        {
+            var game = Start("Nestward.dll", new Dictionary<string, string?>(), "--data-dir", data);
+            _ = game.StandardOutput.ReadToEndAsync();
+            _ = game.StandardError.ReadToEndAsync();
+            var deadline = DateTime.UtcNow.AddMinutes(2);
+            while (!game.HasExited && !(File.Exists(session) && File.Exists(Path.Combine(data, SettingsStore.FileName))))
+            {
+                Assert.True(DateTime.UtcNow < deadline, "the first game never started");
+                Thread.Sleep(100);
+            }
+            if (!game.HasExited)
+            {
+                return (game, SettingsKeys(data));
+            }
+            Assert.True(attempt < 3, $"the first game ended with {game.ExitCode}");
+            game.Dispose();
+            File.Delete(session);
+        }
+    }
+
+    private static HashSet<string> SettingsKeys(string data)
+    {
+        using var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, SettingsStore.FileName)));
+        return settings.RootElement.GetProperty("values").EnumerateObject().Select(v => v.Name).ToHashSet();
+    }
+
     private static (int Exit, string Output) RunGame(params string[] args) => RunGame(new Dictionary<string, string?>(), args);
 
     private static (int Exit, string Output) RunGame(Dictionary<string, string?> env, params string[] args) => Run("Nestward.dll", env, args);
