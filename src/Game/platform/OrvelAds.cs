@@ -19,7 +19,8 @@ public enum OrvelAdType
 
 /// <summary>
 /// The client of the own ad network (TV mode only): fetches the current ad and holds it. Every failure of
-/// a request reaches its handler once as (false, none, text): the transport error, "返回值为空" for a
+/// a request reaches its handler once as (false, none, text): the game's "can't reach the server" text
+/// for a transport error (logged with its own text), "返回值为空" for a
 /// body that is not a JSON object, the server's "msg", or what was wrong with the reply.
 /// </summary>
 public sealed class OrvelAds
@@ -112,8 +113,9 @@ public sealed class OrvelAds
         {
             if (request.Error is { } error)
             {
+                // The player is told the game's own words; the transport's text stays in the log.
                 Log.Error("[OrvelAds] RequestAPI: " + error);
-                onDone(false, null, error);
+                onDone(false, null, LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1));
                 return;
             }
             if (JObject.OptParse(request.Text, null) is not { } reply)

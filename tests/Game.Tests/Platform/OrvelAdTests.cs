@@ -160,25 +160,36 @@ public sealed class OrvelAdTests : IDisposable
         Assert.Same(held, ads.OrvelAdInfo);
     }
 
-    [Fact]
-    public void A_show_after_a_failed_fetch_tips_and_hears_false_and_outside_tv_mode_nothing_is_heard()
+    [Theory]
+    [InlineData(false, "暂无广告")]
+    [InlineData(true, LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1)]
+    public void A_show_after_a_failed_fetch_tips_its_reason_in_the_players_words_and_hears_false(bool unreachable, string tip)
     {
-        using (var game = Start(tv: true))
+        using var game = Start(tv: true);
+        var ads = Client.Ins!.Ads;
+        game.UntilOnline(() => ads.OrvelAdInfo is not null, "the first ad");
+        ads.OrvelAdInfo!.IsRewarded = true;
+        if (unreachable)
         {
-            var ads = Client.Ins!.Ads;
-            game.UntilOnline(() => ads.OrvelAdInfo is not null, "the first ad");
-            ads.OrvelAdInfo!.IsRewarded = true;
-            Orvel.Script(OrvelAds.GetAdPath, GameCentreReply.Raw("{\"code\":0,\"msg\":\"暂无广告\"}"));
-            var heard = new List<bool>();
-
-            ads.ShowOrvelAd(heard.Add);
-            game.UntilOnline(() => heard.Count > 0, "the answer");
-
-            Assert.Equal([false], heard);
-            Assert.Equal("暂无广告", MenuGame.Shown<CommonTip>().Single().Content!.Value);
-            Assert.Empty(MenuGame.Shown<OrvelAdDialog>());
+            OrvelAds.BASE_URL = GameCentreServer.RefusedBaseUrl();
         }
-        ClientConfig.BaseOverrides = null;
+        else
+        {
+            Orvel.Script(OrvelAds.GetAdPath, GameCentreReply.Raw("{\"code\":0,\"msg\":\"暂无广告\"}"));
+        }
+        var heard = new List<bool>();
+
+        ads.ShowOrvelAd(heard.Add);
+        game.UntilOnline(() => heard.Count > 0, "the answer");
+
+        Assert.Equal([false], heard);
+        Assert.Equal(unreachable ? LocalizedUtil.T(tip) : tip, MenuGame.Shown<CommonTip>().Single().Content!.Value);
+        Assert.Empty(MenuGame.Shown<OrvelAdDialog>());
+    }
+
+    [Fact]
+    public void Outside_tv_mode_a_show_hears_nothing()
+    {
         using var plain = Start(tv: false);
         var calls = new List<bool>();
         Client.Ins!.Ads.ShowOrvelAd(calls.Add);
