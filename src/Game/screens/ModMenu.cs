@@ -161,11 +161,11 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
     public void OnPatchDownloadProgress(string patchName, float currentProgress, int currentPatch, int totalPatch) =>
         UpdateDialog.Current?.SetProgress(currentProgress, currentPatch, totalPatch);
 
-    /// <summary>The dialog says the update did not arrive; the game goes on with the resources it has.</summary>
+    /// <summary>The dialog says the update did not arrive and why, in the player's words; the game goes on with the resources it has.</summary>
     public void OnPatchDownloadFail(string error)
     {
         hasPatch = 0;
-        UpdateDialog.Current?.ShowFailure(error);
+        UpdateDialog.Current?.ShowFailure(UpdateManager.Ins.LastFailure);
     }
 
     public void OnPatchDownloadFinish() => UpdateDialog.Current?.SetVerifying();
@@ -189,7 +189,7 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         if (UpdateDialog.Current is { } dialog)
         {
             hasPatch = 0;
-            dialog.ShowFailure(error);
+            dialog.ShowFailure(UpdateManager.Ins.LastFailure);
         }
     }
 

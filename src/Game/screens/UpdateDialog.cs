@@ -3,14 +3,16 @@ using Engine;
 using Engine.UI;
 using GameClient;
 using KelvoPlugin.Localization;
+using KelvoPlugin.Update;
 using KelvoUI;
 
 namespace UI;
 
 /// <summary>
 /// Shows a patch download over its own dimmed, blocking backdrop: the announcement, which file of how many, and a bar
-/// with its percentage; then the check of the new files. A failed download or check says so with an OK
-/// button that closes the dialog, and the game goes on with what it has.
+/// with its percentage; then the check of the new files. A failed download or check says so, with a
+/// short reason in the player's words in place of the bar and an OK button that closes the dialog, and
+/// the game goes on with what it has.
 /// </summary>
 public sealed class UpdateDialog : UIBehaviour
 {
@@ -22,6 +24,7 @@ public sealed class UpdateDialog : UIBehaviour
     private Text? txtTitle;
     private Text? txtInfo;
     private Text? txtFile;
+    private RectTransform? rectBar;
     private RectTransform? rectFill;
     private Text? txtPercent;
     private Button? btnOK;
@@ -38,6 +41,9 @@ public sealed class UpdateDialog : UIBehaviour
 
     /// <summary>The percentage on the bar.</summary>
     public string Percent => txtPercent?.Value ?? "";
+
+    /// <summary>Whether the progress bar shows.</summary>
+    public bool BarShown => rectBar.Exists() && rectBar!.GameObject.ActiveSelf;
 
     /// <summary>Whether the run has failed and the OK button is showing.</summary>
     public bool Failed => btnOK.Exists() && btnOK!.GameObject.ActiveSelf;
@@ -90,8 +96,8 @@ public sealed class UpdateDialog : UIBehaviour
         }
     }
 
-    /// <summary>The run failed: what went wrong, and the OK button that closes the dialog.</summary>
-    public void ShowFailure(string error)
+    /// <summary>The run failed: why, in the player's words (the whole story is in the log), no bar, and the OK button that closes the dialog.</summary>
+    public void ShowFailure(UpdateFailure why)
     {
         if (txtInfo is not null)
         {
@@ -99,8 +105,15 @@ public sealed class UpdateDialog : UIBehaviour
         }
         if (txtFile is not null)
         {
-            txtFile.Value = error.Length > 90 ? error[..90] + "…" : error;
+            txtFile.Value = LocalizedUtil.T(why switch
+            {
+                UpdateFailure.Damaged => LString.UI_UPDATEDIALOG_FAIL_DAMAGED,
+                UpdateFailure.Unreachable => LString.UI_UPDATEDIALOG_FAIL_UNREACHABLE,
+                UpdateFailure.Stalled => LString.UI_UPDATEDIALOG_FAIL_STALLED,
+                _ => LString.UI_UPDATEDIALOG_FAIL_UNUSABLE,
+            });
         }
+        rectBar?.GameObject.SetActive(false);
         btnOK?.GameObject.SetActive(true);
     }
 
@@ -113,6 +126,7 @@ public sealed class UpdateDialog : UIBehaviour
         rectFill = bind.GetBindComponent<RectTransform>(3);
         txtPercent = bind.GetBindComponent<Text>(4);
         btnOK = bind.GetBindComponent<Button>(5);
+        rectBar = bind.GetBindComponent<RectTransform>(6);
         barWidth = rectFill?.SizeDelta.X ?? 0;
     }
 

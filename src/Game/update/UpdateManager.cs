@@ -98,6 +98,9 @@ public sealed class UpdateManager : Behaviour
     /// <summary>The kind of the last check answer.</summary>
     public UpdateType LastUpdateType => _updateType;
 
+    /// <summary>Why the last failed check or download failed, as the player is told; set before the listener hears of it.</summary>
+    public UpdateFailure LastFailure { get; private set; }
+
     /// <summary>Whether a check or a download run is under way.</summary>
     public bool Busy => checking || downloading;
 
@@ -190,7 +193,7 @@ public sealed class UpdateManager : Behaviour
         {
             if (PatchNameProblem(name) is { } problem)
             {
-                Fail($"the patch name \"{name}\" is refused: {problem}");
+                Fail(UpdateFailure.Unusable, $"the patch name \"{name}\" is refused: {problem}");
                 return;
             }
         }
@@ -277,19 +280,19 @@ public sealed class UpdateManager : Behaviour
         confirming = false;
         if (error is not null)
         {
-            Listener?.OnError(error);
+            ReportError(TransportFailure(www), error);
             return;
         }
         var reply = JObject.OptParse(www.Text, null);
         if (reply is null)
         {
             // Said, not swallowed: a listener that shows the round would otherwise wait for ever.
-            Listener?.OnError("the update server's answer is not a JSON object");
+            ReportError(UpdateFailure.Unusable, "the update server's answer is not a JSON object");
             return;
         }
         if (reply["E"].GetString() is { } serverError)
         {
-            Listener?.OnError(serverError);
+            ReportError(UpdateFailure.Unusable, serverError);
             return;
         }
         var p = reply["P"].OptObject();
@@ -301,7 +304,7 @@ public sealed class UpdateManager : Behaviour
                 _patchIndexNew = new PatchIndex(VersionCode, p);
                 if (confirm)
                 {
-                    Listener?.OnError("the update server offers patches again right after they were downloaded; nothing more is fetched in this round");
+                    ReportError(UpdateFailure.Unusable, "the update server offers patches again right after they were downloaded; nothing more is fetched in this round");
                     _patchIndexNew = null;
                     return;
                 }
@@ -326,7 +329,7 @@ public sealed class UpdateManager : Behaviour
                     Listener?.OnVerifyFail();
                     if (confirm)
                     {
-                        Listener?.OnError("some patches are still missing or damaged right after they were downloaded; nothing more is fetched in this round");
+                        ReportError(UpdateFailure.Damaged, "some patches are still missing or damaged right after they were downloaded; nothing more is fetched in this round");
                     }
                 }
                 break;
@@ -395,7 +398,7 @@ public sealed class UpdateManager : Behaviour
         }
         catch (FormatException e)
         {
-            Fail($"no address for the patch {name}: {e.Message}");
+            Fail(UpdateFailure.Unusable, $"no address for the patch {name}: {e.Message}");
             return;
         }
         var www = WebRequest.GetWeb(url, DownloadTimeOut);
@@ -406,10 +409,9 @@ public sealed class UpdateManager : Behaviour
         HttpManager.Send(www, (error, done) =>
         {
             current = null;
-            error = stallError ?? error;
-            if (error is not null)
+            if ((stallError ?? error) is { } failure)
             {
-                Fail($"the patch {name} did not download: {error}");
+                Fail(stallError is null ? TransportFailure(done) : UpdateFailure.Stalled, $"the patch {name} did not download: {failure}");
                 return;
             }
             if (Install(name, patch, done.Bytes))
@@ -444,7 +446,7 @@ public sealed class UpdateManager : Behaviour
             if (!md5.EqualIgnoreCase(patch.MD5))
             {
                 File.Delete(temp);
-                Fail($"the patch {name} is damaged: its MD5 is {md5}, the server announced {patch.MD5}");
+                Fail(UpdateFailure.Damaged, $"the patch {name} is damaged: its MD5 is {md5}, the server announced {patch.MD5}");
                 return false;
             }
             File.Move(temp, Path.Combine(dir, name), overwrite: true);
@@ -452,7 +454,7 @@ public sealed class UpdateManager : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryFile(() => File.Delete(temp), "");
-            Fail($"the patch {name} cannot be written: {e.Message}");
+            Fail(UpdateFailure.Unusable, $"the patch {name} cannot be written: {e.Message}");
             return false;
         }
         return Record(name, patch);
@@ -485,19 +487,30 @@ public sealed class UpdateManager : Behaviour
         {
             if (what.Length > 0)
             {
-                Fail($"{what}: {e.Message}");
+                Fail(UpdateFailure.Unusable, $"{what}: {e.Message}");
             }
             return false;
         }
     }
 
-    private void Fail(string error)
+    private void Fail(UpdateFailure why, string error)
     {
         downloading = false;
         current = null;
+        LastFailure = why;
         Log.Error($"[UpdateManager] {error}");
         Listener?.OnPatchDownloadFail(error);
     }
+
+    private void ReportError(UpdateFailure why, string error)
+    {
+        LastFailure = why;
+        Listener?.OnError(error);
+    }
+
+    /// <summary>A request that failed: one whose reply began and broke off brought a damaged file; any other never reached the server's file.</summary>
+    private static UpdateFailure TransportFailure(WebRequest request) =>
+        request.StatusCode is >= 200 and < 300 ? UpdateFailure.Damaged : UpdateFailure.Unreachable;
 
     private static void EmptyDownloadFolder(ResManager res)
     {

@@ -75,7 +75,7 @@ public sealed class ScreenTemplateTests
         },
         {
             "UpdateDialog",
-            ["txtTitle:Text", "txtInfo:Text", "txtFile:Text", "rectFill:RectTransform", "txtPercent:Text", "btnOK:Button"],
+            ["txtTitle:Text", "txtInfo:Text", "txtFile:Text", "rectFill:RectTransform", "txtPercent:Text", "btnOK:Button", "rectBar:RectTransform"],
             ["UpdateDialog_Content_Tile_Txt_Title", "UpdateDialog_Content_Btn_OK_Text"]
         },
         {

@@ -1,5 +1,7 @@
 using Game.Tests.GameCentre;
+using GameClient;
 using KelvoPlugin.KelvoGameCenter;
+using KelvoPlugin.Localization;
 using KelvoPlugin.Update;
 using TestSupport;
 using TestSupport.GameCentre;
@@ -88,17 +90,26 @@ public sealed class UpdateFlowTests : IDisposable
     /// <summary>The patched plants' layer of the theme on screen, or none while the built-in theme shows.</summary>
     private static Engine.Transform? Plants() => Game.BGManager.Ins?.bg?.Transform.Find(PatchedPlants);
 
-    [Fact]
-    public void A_stalled_patch_is_reported_in_the_dialog_and_the_game_goes_on_with_its_built_in_background()
+    [Theory]
+    [InlineData(PatchFault.Stall, LString.UI_UPDATEDIALOG_FAIL_STALLED, "stalled")]
+    [InlineData(PatchFault.WrongBytes, LString.UI_UPDATEDIALOG_FAIL_DAMAGED, "is damaged: its MD5 is")]
+    [InlineData(PatchFault.DropMidFile, LString.UI_UPDATEDIALOG_FAIL_DAMAGED, "did not download")]
+    [InlineData(PatchFault.Truncated, LString.UI_UPDATEDIALOG_FAIL_DAMAGED, "did not download")]
+    [InlineData(PatchFault.NotFound, LString.UI_UPDATEDIALOG_FAIL_UNREACHABLE, "HTTP 404")]
+    public void A_failed_patch_is_told_in_the_players_words_without_the_bar_and_the_game_goes_on_with_its_built_in_background(PatchFault fault, string reason, string logged)
     {
-        server.Update.SetFault("Bgs_!_Bg0", PatchFault.Stall);
+        server.Update.SetFault("Bgs_!_Bg0", fault);
         using var game = new MenuGame(data.FullName, bridged: true);
         game.UntilMainScreen();
         var first = ModMenu.Ins;
         UpdateManager.Ins.StallTimeOut = 1;
         game.UntilOnline(() => UpdateDialog.Current is { Failed: true }, "the failure");
 
-        Assert.Contains("stalled", UpdateDialog.Current!.FileLine);
+        var dialog = UpdateDialog.Current!;
+        Assert.Equal(LocalizedUtil.T(LString.UI_UPDATEDIALOG_FAIL), dialog.Info);
+        Assert.Equal(LocalizedUtil.T(reason), dialog.FileLine);
+        Assert.False(dialog.BarShown);
+        Assert.Contains(logged, game.Logs, StringComparison.Ordinal);
         Assert.Same(first, ModMenu.Ins);
         Assert.NotNull(UResources.Load<Engine.GameObject>("Bgs/Bg0"));
         Assert.DoesNotContain("Bgs/Bg0", ResManager.Ins.CachedObjects.Keys);
