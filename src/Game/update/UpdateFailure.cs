@@ -6,7 +6,7 @@ public enum UpdateFailure
     /// <summary>A file arrived broken: cut short, or with another digest than announced.</summary>
     Damaged,
 
-    /// <summary>No answer came: the server refused, was not there, timed out or would not give the file.</summary>
+    /// <summary>No answer came: the server refused, was not there, timed out, cut the connection before its reply began, or would not give the file.</summary>
     Unreachable,
 
     /// <summary>A download stopped sending for too long.</summary>

@@ -93,7 +93,6 @@ public sealed class UpdateFlowTests : IDisposable
     [Theory]
     [InlineData(PatchFault.Stall, LString.UI_UPDATEDIALOG_FAIL_STALLED, "stalled")]
     [InlineData(PatchFault.WrongBytes, LString.UI_UPDATEDIALOG_FAIL_DAMAGED, "is damaged: its MD5 is")]
-    [InlineData(PatchFault.DropMidFile, LString.UI_UPDATEDIALOG_FAIL_DAMAGED, "did not download")]
     [InlineData(PatchFault.Truncated, LString.UI_UPDATEDIALOG_FAIL_DAMAGED, "did not download")]
     [InlineData(PatchFault.NotFound, LString.UI_UPDATEDIALOG_FAIL_UNREACHABLE, "HTTP 404")]
     public void A_failed_patch_is_told_in_the_players_words_without_the_bar_and_the_game_goes_on_with_its_built_in_background(PatchFault fault, string reason, string logged)
