@@ -102,6 +102,11 @@ public sealed class CentreTour : IBenchCommand
             () => Wait(0.8),
             () => ShortWallet(input),
             () => Shot(shots, "8-short-wallet", "the coin dialog over the hint dialog on a short wallet"),
+            // What the win dialog's share button sends: the host's strip shows it whole.
+            () => Then(() => Client.Ins!.Native.Share(
+                KelvoPlugin.Localization.LocalizedUtil.T(LString.UI_GAMEWINDIALOG_BTNSHARE, "00:37"), "", Client.Ins.Config.ShareURL)),
+            () => Wait(0.5),
+            () => Shot(shots, "8a-share", "the share strip with the whole sentence"),
             () => TapIn<CoinDialog>(input, "Content/Btn_Buy"),
             () => Until(() => desktop.Overlay.PromptShowing),
             () => Then(server.Dispose),

@@ -1,7 +1,7 @@
 #!/usr/bin/python3
 """Builds src/Game/Resources/Fonts/NotoSansCJKsc-Bold-Subset.ttf: the bold Simplified Chinese face of
 Debian's fonts-noto-cjk, cut down to the characters of the game's texts (the language tables, the
-templates and the strings of its code) and with its cubic (CFF) outlines turned into quadratic
+templates and the strings of its code and of the desktop host) and with its cubic (CFF) outlines turned into quadratic
 TrueType ones, which the window's font reader takes.
 
 Run it from the repository root with Debian's python3-fonttools (4.38) after a text table changes:
@@ -25,8 +25,9 @@ RESOURCES = "src/Game/Resources"
 OUTPUT = os.path.join(RESOURCES, "Fonts", "NotoSansCJKsc-Bold-Subset.ttf")
 # Folders whose JSON holds what the player reads: the language tables and the screen templates.
 TEXT_FOLDERS = ["en", "zh", "zht", "UI", "Scenes"]
-# The game's code, whose string tables (the win dialog's sayings, prices) are shown too.
-CODE_FOLDER = "src/Game"
+# The game's code, whose string tables (the win dialog's sayings, prices) are shown too, and the desktop
+# host's, whose cards and strips speak the game's language.
+CODE_FOLDERS = ["src/Game", "src/Desktop"]
 # Largest distance, in font units, between a cubic curve and the quadratic curves that replace it.
 MAX_ERROR = 1.0
 # head.created/modified, fixed so that a rerun writes the same bytes (2026-01-01 in seconds from 1904).
@@ -42,12 +43,13 @@ def text_code_points():
                 if name.endswith((".json", ".txt")):
                     with open(os.path.join(root, name), encoding="utf-8") as f:
                         points.update(ord(c) for c in f.read() if ord(c) >= 0x80)
-    for root, dirs, files in os.walk(CODE_FOLDER):
-        dirs[:] = sorted(d for d in dirs if d not in ("bin", "obj", "Resources"))
-        for name in sorted(files):
-            if name.endswith(".cs"):
-                with open(os.path.join(root, name), encoding="utf-8") as f:
-                    points.update(ord(c) for c in f.read() if ord(c) >= 0x80)
+    for folder in CODE_FOLDERS:
+        for root, dirs, files in os.walk(folder):
+            dirs[:] = sorted(d for d in dirs if d not in ("bin", "obj", "Resources"))
+            for name in sorted(files):
+                if name.endswith(".cs"):
+                    with open(os.path.join(root, name), encoding="utf-8") as f:
+                        points.update(ord(c) for c in f.read() if ord(c) >= 0x80)
     return points
 
 

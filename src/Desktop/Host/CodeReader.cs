@@ -18,19 +18,19 @@ public static class CodeReader
             var file = new FileInfo(path);
             if (!file.Exists)
             {
-                return (null, "That is not a file.");
+                return (null, HostTexts.T("That is not a file."));
             }
             if (file.Length > MaxFileBytes)
             {
-                return (null, "That file is too large for a picture.");
+                return (null, HostTexts.T("That file is too large for a picture."));
             }
             var (width, height, pixels) = Picture.Decode(File.ReadAllBytes(path));
             var text = Read(width, height, pixels);
-            return text is null ? (null, "No code found in that picture.") : (text, null);
+            return text is null ? (null, HostTexts.T("No code found in that picture.")) : (text, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            return (null, "That file is not a PNG or JPEG picture.");
+            return (null, HostTexts.T("That file is not a PNG or JPEG picture."));
         }
     }
 

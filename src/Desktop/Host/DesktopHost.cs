@@ -142,14 +142,14 @@ public sealed class DesktopHost : IHostApplication
                 bridge?.Post(HostMessage.Named(NativeModule.LogoutEvent, "{}"));
                 return null;
             case "openUserCenter":
-                Overlay.ShowNotice("Visitor account", "Signed in as visitor " + DeviceId()[..Math.Min(8, DeviceId().Length)], NoticeSeconds);
+                Overlay.ShowNotice(HostTexts.T("Visitor account"), HostTexts.T("Signed in as visitor {0}", DeviceId()[..Math.Min(8, DeviceId().Length)]), NoticeSeconds);
                 return null;
             case "moreGame":
                 // The desktop has no store page of more games; the strip tells the player the tap was heard.
-                Overlay.ShowNotice("More games", "More games open in the store on a phone", NoticeSeconds);
+                Overlay.ShowNotice(HostTexts.T("More games"), HostTexts.T("More games open in the store on a phone"), NoticeSeconds);
                 return null;
             case "share":
-                Overlay.ShowNotice("Share", args.Count > 0 ? args[0].AsString() : "", NoticeSeconds);
+                Overlay.ShowNotice(HostTexts.T("Share"), args.Count > 0 ? args[0].AsString() : "", NoticeSeconds);
                 return null;
             case "setCallback" or "reportEvent" or "review" or "initAds"
                 or "showNativeAds" or "hideNativeAds" or "showFloatAds" or "hideFloatAds" or "showBoxAds" or "hideBoxAds"

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -23,6 +22,9 @@ public sealed class HostOverlay : Behaviour
 
     /// <summary>The focus layer of the advert and the prompt: above every screen and dialog of the game.</summary>
     public const int FocusLevel = 100;
+
+    // The notification strip's height for a one-line message; a longer one grows it.
+    private const float NoticeHeight = 200;
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
     private static readonly Color Card = new(0.98f, 0.96f, 0.92f);
@@ -102,16 +104,16 @@ public sealed class HostOverlay : Behaviour
         advertLeft = seconds;
         advert = Backdrop("Advert");
         var card = Box("Card", advert.Transform, 820, 1100, Card);
-        Label(Place(Node("Title", card), 0, 40, 820, 90), "Advertisement", 64, Ink);
-        Label(Place(Node("Kind", card), 0, 125, 820, 60), kind, 40, Calm);
+        Label(Place(Node("Title", card), 0, 40, 820, 90), HostTexts.T("Advertisement"), 64, Ink);
+        Label(Place(Node("Kind", card), 0, 125, 820, 60), HostTexts.T(kind), 40, Calm);
         Poster(card);
-        Label(Place(Node("Line", card), 20, 760, 780, 80), "Slide the planks, free the bird!", 44, Ink);
+        Label(Place(Node("Line", card), 20, 760, 780, 80), HostTexts.T("Slide the planks, free the bird!"), 44, Ink);
         countdown = Label(Place(Node("Countdown", card), 0, 860, 820, 70), "", 48, Ink);
         var close = Place(Node("Close", card), 250, 950, 320, 110);
         close.GameObject.AddComponent<Image>().Color = Ink;
         CloseButton = close.GameObject.AddComponent<Button>();
         Focusable(close.GameObject, back: true);
-        closeCaption = Label(Stretch(Node("Caption", close)), "Skip", 52, Color.White);
+        closeCaption = Label(Stretch(Node("Caption", close)), HostTexts.T("Skip"), 52, Color.White);
         CloseButton.OnClick.AddListener(CloseAdvert);
         Tick();
     }
@@ -128,7 +130,7 @@ public sealed class HostOverlay : Behaviour
             strip.SizeDelta = new Vector2(0, 170);
             strip.AnchoredPosition = Vector2.Zero;
             strip.GameObject.AddComponent<Image>().Color = Strip;
-            Label(Stretch(Node("Caption", strip)), "Advertisement banner", 48, Color.White);
+            Label(Stretch(Node("Caption", strip)), HostTexts.T("Advertisement banner"), 48, Color.White);
             banner = strip.GameObject;
         }
         else if (!visible && banner.Exists())
@@ -143,7 +145,7 @@ public sealed class HostOverlay : Behaviour
     {
         prompt = Backdrop("Prompt");
         var card = Box("Card", prompt.Transform, 820, 560, Card);
-        Label(Place(Node("Title", card), 0, 60, 820, 100), "Purchase", 72, Ink);
+        Label(Place(Node("Title", card), 0, 60, 820, 100), HostTexts.T("Purchase"), 72, Ink);
         Label(Place(Node("Question", card), 40, 180, 740, 140), question, 44, Ink);
         var confirm = PromptButton(card, "Confirm", 70, Accent);
         var cancel = PromptButton(card, "Cancel", 430, Calm);
@@ -164,12 +166,12 @@ public sealed class HostOverlay : Behaviour
         scanDone = done;
         scan = Backdrop("Scan");
         var card = Box("Card", scan.Transform, 820, 760, Card);
-        Label(Place(Node("Title", card), 0, 60, 820, 100), "Scan a code", 72, Ink);
-        Label(Place(Node("Ask", card), 40, 190, 740, 200), "Drop a picture (PNG or JPEG) of a QR code onto this window.", 44, Ink);
-        scanStatus = Label(Place(Node("Status", card), 40, 420, 740, 100), "Waiting for a picture…", 40, Calm);
+        Label(Place(Node("Title", card), 0, 60, 820, 100), HostTexts.T("Scan a code"), 72, Ink);
+        Label(Place(Node("Ask", card), 40, 190, 740, 200), HostTexts.T("Drop a picture (PNG or JPEG) of a QR code onto this window."), 44, Ink);
+        scanStatus = Label(Place(Node("Status", card), 40, 420, 740, 100), HostTexts.T("Waiting for a picture…"), 40, Calm);
         var cancelRect = Place(Node("Cancel", card), 250, 580, 320, 110);
         cancelRect.GameObject.AddComponent<Image>().Color = Calm;
-        Label(Stretch(Node("Caption", cancelRect)), "Cancel", 48, Color.White);
+        Label(Stretch(Node("Caption", cancelRect)), HostTexts.T("Cancel"), 48, Color.White);
         var cancel = cancelRect.GameObject.AddComponent<Button>();
         ScanCancelButton = cancel;
         Focusable(cancel.GameObject, back: true);
@@ -187,11 +189,14 @@ public sealed class HostOverlay : Behaviour
         strip.AnchorMin = new Vector2(0, 1);
         strip.AnchorMax = Vector2.One;
         strip.Pivot = new Vector2(0.5f, 1);
-        strip.SizeDelta = new Vector2(-60, 200);
+        strip.SizeDelta = new Vector2(-60, NoticeHeight);
         strip.AnchoredPosition = new Vector2(0, -30);
         strip.GameObject.AddComponent<Image>().Color = Strip;
         Label(Place(Node("Title", strip), 0, 20, 1020, 70), title, 48, Color.White);
-        Label(Place(Node("Message", strip), 0, 100, 1020, 70), message, 40, Color.White);
+        // The message takes the strip below the title and wraps; the strip grows to its lines, as a toast does.
+        var text = Label(Stretch(Node("Message", strip), 30), message, 40, Color.White);
+        text.RectTransform.OffsetMax = new Vector2(-30, -100);
+        GrowToText(strip, text, NoticeHeight);
         notice = strip.GameObject;
         NoticeText = title + ": " + message;
         noticeEnds = Time.Realtime + seconds;
@@ -258,12 +263,12 @@ public sealed class HostOverlay : Behaviour
     {
         if (advertLeft > 0)
         {
-            countdown!.Value = string.Format(CultureInfo.InvariantCulture, "The advert ends in {0} s", (int)Math.Ceiling(advertLeft));
+            countdown!.Value = HostTexts.T("The advert ends in {0} s", (int)Math.Ceiling(advertLeft));
         }
         else
         {
-            countdown!.Value = "Thank you for watching";
-            closeCaption!.Value = "Close";
+            countdown!.Value = HostTexts.T("Thank you for watching");
+            closeCaption!.Value = HostTexts.T("Close");
         }
     }
 
@@ -339,7 +344,7 @@ public sealed class HostOverlay : Behaviour
     {
         var rt = Place(Node(caption, card), left, 380, 320, 110);
         rt.GameObject.AddComponent<Image>().Color = color;
-        Label(Stretch(Node("Caption", rt)), caption, 48, Color.White);
+        Label(Stretch(Node("Caption", rt)), HostTexts.T(caption), 48, Color.White);
         return rt.GameObject.AddComponent<Button>();
     }
 

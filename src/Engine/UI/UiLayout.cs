@@ -33,4 +33,15 @@ public static class UiLayout
         rt.OffsetMax = new Vector2(-inset, -inset);
         return rt;
     }
+
+    /// <summary>
+    /// Grows <paramref name="box"/> to the lines <paramref name="content"/> wraps to, never below
+    /// <paramref name="minHeight"/>; the text's rectangle stretches with the box, keeping its margins.
+    /// </summary>
+    public static void GrowToText(RectTransform box, Text content, float minHeight)
+    {
+        var margins = box.SizeDelta.Y - content.RectTransform.Rect.Height;
+        content.CalculateLayoutInputVertical();
+        box.SizeDelta = new Vector2(box.SizeDelta.X, MathF.Max(minHeight, MathF.Ceiling(content.PreferredHeight) + margins));
+    }
 }

@@ -110,6 +110,7 @@ public static class LString
     public const string UpdateDialog_Content_Btn_OK_Text = "UpdateDialog_Content_Btn_OK_Text";
     public const string CoinDialog_Content_Tip_Text = "CoinDialog_Content_Tip_Text";
     public const string CoinDialog_Content_Btn_WatchAD_Text = "CoinDialog_Content_Btn_WatchAD_Text";
+    public const string CoinDialog_Content_Btn_Buy_Text = "CoinDialog_Content_Btn_Buy_Text";
     public const string FakeSkinDialog_Content_Title_Small_Txt_Title = "FakeSkinDialog_Content_Title_Small_Txt_Title";
     public const string FakeSkinDialog_Content_Text = "FakeSkinDialog_Content_Text";
     public const string FakeSkinDialog_Content_Bottom_Btn_Cancel_Text = "FakeSkinDialog_Content_Bottom_Btn_Cancel_Text";

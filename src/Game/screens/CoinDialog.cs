@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Engine.UI;
 using GameClient;
 using KelvoPlugin.KelvoGameCenter;
@@ -9,7 +10,8 @@ namespace UI;
 
 /// <summary>
 /// Coins for the player who needs them: 80 for every video watched through (the dialog stays open for
-/// another), a bag of coins bought from the shop, and the way to the gift code. A banner shows while it is open.
+/// another), a "Buy coins" button for every bag of the shop (one, with no offer line, while the shop is
+/// unknown), and the way to the gift code. A banner shows while it is open.
 /// </summary>
 public sealed class CoinDialog : UIBehaviour
 {
@@ -20,7 +22,10 @@ public sealed class CoinDialog : UIBehaviour
     private Image? imgTitle;
     private Button? btnWatchAD;
     private Button? btnBuy;
-    private Text? txtBuy;
+    private readonly List<Button> buyButtons = [];
+    private float giftY;
+    private float panelHeight;
+    private float buyLabelY;
     private Button? btnGift;
     private Text? txtGift;
     private bool buying;
@@ -28,8 +33,11 @@ public sealed class CoinDialog : UIBehaviour
     /// <summary>Overlays the dialog over a backdrop that closes it.</summary>
     public static void Show() => ModMenu.Ins?.Overlay([AlphaBGNames.Closing, UIName]);
 
-    /// <summary>The product the buy button sells: the first of the shop, or none (offline, or no shop).</summary>
-    public static IAPProduct? OnSale => Client.Ins?.IAP.GetProductList().FirstOrDefault(p => p.Type == IAPProductType.Consumable);
+    // One buy button below the other, in template units.
+    private const float BuyStep = 200;
+
+    /// <summary>The bags of coins on sale, in the shop's order; none offline or without a shop.</summary>
+    public static List<IAPProduct> OnSale => Client.Ins?.IAP.GetProductList().Where(p => p.Type == IAPProductType.Consumable).ToList() ?? [];
 
     public override void OnUIShow(object?[] args)
     {
@@ -41,7 +49,7 @@ public sealed class CoinDialog : UIBehaviour
             txtGift.Value = LocalizedUtil.T(LString.CDkeyDialog_Content_Tile_Txt_Title);
         }
         ShowOffer();
-        if (OnSale is null && KelvoGameCenter.IsConfigured)
+        if (OnSale.Count == 0 && KelvoGameCenter.IsConfigured)
         {
             // The shop may have been unreachable at the start; ask again.
             Client.Ins?.IAP.UpdateProducts(ShowOffer);
@@ -63,11 +71,17 @@ public sealed class CoinDialog : UIBehaviour
         imgTitle = bind.GetBindComponent<Image>(1);
         btnWatchAD = bind.GetBindComponent<Button>(2);
         btnBuy = bind.GetBindComponent<Button>(3);
-        txtBuy = bind.GetBindComponent<Text>(4);
         btnGift = bind.GetBindComponent<Button>(5);
+        giftY = btnGift is null ? 0 : ((RectTransform)btnGift.Transform).AnchoredPosition.Y;
         txtGift = bind.GetBindComponent<Text>(6);
         btnWatchAD?.OnClick.AddListener(WatchVideo);
-        btnBuy?.OnClick.AddListener(Buy);
+        if (btnBuy is not null)
+        {
+            panelHeight = ((RectTransform)btnBuy.Transform.Parent!).SizeDelta.Y;
+            buyLabelY = ((RectTransform)btnBuy.Transform.Find("Txt_Buy")!).AnchoredPosition.Y;
+            buyButtons.Add(btnBuy);
+            btnBuy.OnClick.AddListener(() => Buy(0));
+        }
         btnGift?.OnClick.AddListener(CDkeyDialog.Show);
     }
 
@@ -81,12 +95,12 @@ public sealed class CoinDialog : UIBehaviour
     });
 
     /// <summary>
-    /// Buys the bag on sale through the host's store; without a shop the player hears that the server cannot
-    /// be reached, and a purchase that fails says why (a cancelled prompt stays silent).
+    /// Buys the <paramref name="index"/>th bag through the host's store; without a shop the player hears that
+    /// the server cannot be reached, and a purchase that fails says why (a cancelled prompt stays silent).
     /// </summary>
-    private void Buy()
+    private void Buy(int index)
     {
-        var product = OnSale;
+        var product = OnSale.ElementAtOrDefault(index);
         if (product is null || Client.Ins is not { } client)
         {
             CommonTip.Show(LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1));
@@ -119,13 +133,47 @@ public sealed class CoinDialog : UIBehaviour
         _ => null,
     };
 
+    /// <summary>One "Buy coins" button per bag, each with its bag and price below; the gift button and the panel move down to make room.</summary>
     private void ShowOffer()
     {
-        if (txtBuy is not null)
+        if (btnBuy is null)
         {
-            // Until the shop answers (or offline) the button shows that its offer is not known.
-            txtBuy.Value = OnSale is { } product ? $"{product.Name}  {product.LocalPrice}" : "···";
+            return;
         }
+        var products = OnSale;
+        var count = Math.Max(1, products.Count);
+        while (buyButtons.Count < count)
+        {
+            var index = buyButtons.Count;
+            var copy = Instantiate(btnBuy.GameObject, btnBuy.Transform.Parent).GetComponent<Button>()!;
+            copy.GameObject.Name = btnBuy.GameObject.Name + index.ToString(CultureInfo.InvariantCulture);
+            var rect = (RectTransform)copy.Transform;
+            rect.AnchoredPosition = ((RectTransform)btnBuy.Transform).AnchoredPosition - new System.Numerics.Vector2(0, BuyStep * index);
+            copy.OnClick.RemoveAllListeners();
+            copy.OnClick.AddListener(() => Buy(index));
+            buyButtons.Add(copy);
+        }
+        for (var i = 0; i < buyButtons.Count; i++)
+        {
+            var button = buyButtons[i];
+            button.GameObject.SetActive(i < count);
+            var label = button.Transform.Find("Txt_Buy")!.GetComponent<Text>()!;
+            var offer = button.Transform.Find("Txt_Offer")!.GetComponent<Text>()!;
+            label.Value = LocalizedUtil.T(LString.CoinDialog_Content_Btn_Buy_Text);
+            offer.Value = i < products.Count ? $"{products[i].Name}  {products[i].LocalPrice}" : "";
+            offer.GameObject.SetActive(offer.Value.Length > 0);
+            // Without its offer line the label sits in the middle of the two lines' room.
+            var offerY = ((RectTransform)offer.Transform).AnchoredPosition.Y;
+            label.RectTransform.AnchoredPosition = new System.Numerics.Vector2(label.RectTransform.AnchoredPosition.X,
+                offer.GameObject.ActiveSelf ? buyLabelY : (buyLabelY + offerY) / 2);
+        }
+        var extra = BuyStep * (count - 1);
+        if (btnGift is not null)
+        {
+            ((RectTransform)btnGift.Transform).AnchoredPosition = new System.Numerics.Vector2(0, giftY - extra);
+        }
+        var panel = (RectTransform)btnBuy.Transform.Parent!;
+        panel.SizeDelta = new System.Numerics.Vector2(panel.SizeDelta.X, panelHeight + extra);
     }
 
     private void OnCoinChanged(ClientEvent evt, object[] args) => ShowWallet();

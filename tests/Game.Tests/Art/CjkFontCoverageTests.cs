@@ -9,7 +9,7 @@ namespace Game.Tests.Art;
 /// </summary>
 public class CjkFontCoverageTests
 {
-    // Where the player's texts live: the language tables, the screen templates, the scenes and the game's code.
+    // Where the player's texts live: the language tables, the screen templates, the scenes, the game's code and the desktop host's.
     private static readonly string[] TextFolders = ["en", "zh", "zht", "UI", "Scenes"];
 
     private static readonly Lazy<HashSet<char>> BoldFace = new(() => CharacterMap(ResourceFiles.PathOf("Fonts/NotoSansCJKsc-Bold-Subset", ".ttf")));
@@ -19,7 +19,7 @@ public class CjkFontCoverageTests
         var resources = RepositoryFolder.File("src", "Game", "Resources");
         var files = TextFolders.SelectMany(folder => Directory.EnumerateFiles(Path.Combine(resources, folder), "*", SearchOption.AllDirectories))
             .Where(f => f.EndsWith(".json", StringComparison.Ordinal) || f.EndsWith(".txt", StringComparison.Ordinal))
-            .Concat(Directory.EnumerateFiles(RepositoryFolder.File("src", "Game"), "*.cs", SearchOption.AllDirectories)
+            .Concat(new[] { "Game", "Desktop" }.SelectMany(project => Directory.EnumerateFiles(RepositoryFolder.File("src", project), "*.cs", SearchOption.AllDirectories))
                 .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
                     && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal)));
         return new TheoryData<string>(files.Select(f => Path.GetRelativePath(RepositoryFolder.Root, f)).Order(StringComparer.Ordinal));

@@ -1,7 +1,9 @@
 using Desktop.Host;
 using Engine;
 using Game.Tests.GameCentre;
+using Engine.UI;
 using KelvoPlugin.Data.Json;
+using KelvoPlugin.Localization;
 using TestSupport;
 using TestSupport.GameCentre;
 
@@ -75,6 +77,47 @@ public sealed class DesktopHostTests : IDisposable
         host.Call(method, method == "share" ? ["I flew home on level 3!", "", ""] : []);
 
         Assert.Equal(shown, host.Overlay.NoticeText);
+    }
+
+    [Fact]
+    public void A_long_share_text_wraps_and_the_strip_grows_to_show_every_line()
+    {
+        const string text = "I flew home on level 12 in 00:37 in Nestward! Can you free the bird faster? Slide the planks and see.";
+
+        host.Call("share", [text, "", ""]);
+        game.RunFrames(1);
+
+        var strip = (RectTransform)host.Overlay.Transform.Find("Notice")!;
+        var message = strip.Find("Message")!.GetComponent<Text>()!;
+        message.CalculateLayoutInputVertical();
+        Assert.Equal(text, message.Value);
+        Assert.True(strip.SizeDelta.Y > 200, $"the strip kept its one-line height {strip.SizeDelta.Y}");
+        Assert.True(message.RectTransform.Rect.Height >= message.PreferredHeight, $"{message.PreferredHeight} of text in {message.RectTransform.Rect.Height}");
+    }
+
+    public static TheoryData<LanguageEnum, string[]> PanelTexts => new()
+    {
+        { LanguageEnum.en, ["Share", "Advertisement", "Skip", "Advertisement banner", "Scan a code", "Cancel"] },
+        { LanguageEnum.zh, ["分享", "广告", "跳过", "横幅广告", "扫一扫", "取消"] },
+        { LanguageEnum.zht, ["分享", "廣告", "跳過", "橫幅廣告", "掃一掃", "取消"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelTexts))]
+    public void The_desktops_own_cards_and_strips_speak_the_games_language(LanguageEnum language, string[] shown)
+    {
+        using var scope = new Game.Tests.Services.LanguageScope();
+        Localization.Init(language);
+
+        host.Call("share", ["x", "", ""]);
+        host.Overlay.ShowAdvert("Rewarded video", 5, _ => { });
+        host.Overlay.SetBanner(true);
+        host.Overlay.ShowScan(_ => { });
+        game.RunFrames(1);
+
+        var texts = host.Overlay.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
+        Assert.StartsWith(shown[0] + ": ", host.Overlay.NoticeText, StringComparison.Ordinal);
+        Assert.All(shown.Skip(1), t => Assert.Contains(t, texts));
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public sealed class CentreDialogTests : IDisposable
     }
 
     [Fact]
-    public void Buying_the_bag_on_sale_through_the_stores_prompt_adds_its_coins()
+    public void Every_bag_of_the_shop_has_its_buy_button_and_buying_through_the_stores_prompt_adds_its_coins()
     {
         KelvoGameCenter.BASE_URL = server.BaseUrl;
         using var game = new MenuGame(data.FullName, bridged: true);
@@ -134,16 +134,24 @@ public sealed class CentreDialogTests : IDisposable
         var coins = Client.Ins!.Player.Coin;
         CoinDialog.Show();
         game.Frames(20);
-        var buy = Active<CoinDialog>().Single().Transform.Find("Content/Btn_Buy")!;
-        Assert.Equal("500 coins  $0.99", buy.Find("Txt_Buy")!.GetComponent<Text>()!.Value);
+        var content = Active<CoinDialog>().Single().Transform.Find("Content")!;
+        var buttons = new[] { content.Find("Btn_Buy")!, content.Find("Btn_Buy1")! };
+        Assert.All(buttons, b => Assert.Equal("Buy coins", b.Find("Txt_Buy")!.GetComponent<Text>()!.Value));
+        Assert.Equal(["500 coins  $0.99", "1500 coins  $2.99"], buttons.Select(b => b.Find("Txt_Offer")!.GetComponent<Text>()!.Value));
+        // The buttons stand one below the other, above the gift button, inside the panel.
+        var tops = buttons.Append(content.Find("Btn_Gift")!).Select(b => MenuGame.CentreOf(b).Y).ToList();
+        Assert.True(tops[0] > tops[1] && tops[1] > tops[2], string.Join(" ", tops));
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)content).GetWorldCorners(corners);
+        Assert.True(RectTransformUtility.WorldToScreenPoint((RectTransform)content, corners[0]).Y < tops[2] - 60);
 
-        game.Tap(buy);
+        game.Tap(buttons[0]);
         Wait(game, () => Client.Ins.Player.Coin == coins + 500, "the coins");
-        game.Tap(buy);
-        Wait(game, () => Client.Ins.Player.Coin == coins + 1000, "the second bag");
+        game.Tap(buttons[1]);
+        Wait(game, () => Client.Ins.Player.Coin == coins + 2000, "the big bag");
         game.Frames(30);
 
-        Assert.Equal(coins + 1000, Client.Ins.Player.Coin);
+        Assert.Equal(coins + 2000, Client.Ins.Player.Coin);
         Assert.Equal(2, server.RequestsFor("Order.CreateOrder").Count);
     }
 
@@ -292,7 +300,10 @@ public sealed class CentreDialogTests : IDisposable
         CoinDialog.Show();
         game.Frames(20);
 
-        game.Tap(Active<CoinDialog>().Single().Transform.Find("Content/Btn_Buy")!);
+        var buy = Active<CoinDialog>().Single().Transform.Find("Content/Btn_Buy")!;
+        Assert.Equal("Buy coins", buy.Find("Txt_Buy")!.GetComponent<Text>()!.Value);
+        Assert.False(buy.Find("Txt_Offer")!.GameObject.ActiveSelf);
+        game.Tap(buy);
         game.Frames(5);
 
         Assert.Equal(LocalizedUtil.T(LString.GAMECLIENT_ZUNOLOGIN_REQUESTCALLBACK_1), Tip());

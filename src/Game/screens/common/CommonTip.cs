@@ -56,9 +56,7 @@ public sealed class CommonTip : Singleton<CommonTip>
     {
         var box = (RectTransform)Transform;
         minHeight ??= box.SizeDelta.Y;
-        var padding = minHeight.Value - content.RectTransform.Rect.Height;
-        content.CalculateLayoutInputVertical();
-        box.SizeDelta = new System.Numerics.Vector2(box.SizeDelta.X, MathF.Max(minHeight.Value, MathF.Ceiling(content.PreferredHeight) + padding));
+        UiLayout.GrowToText(box, content, minHeight.Value);
     }
 
     private void Play(string text)
