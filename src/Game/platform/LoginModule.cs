@@ -7,12 +7,14 @@ namespace GameClient;
 /// Login through the host's own login or through the account service. A player who once used the
 /// account service keeps using it: a stored user name switches it on. With the account service on, the
 /// start waits for the auto-login, and an account that still owes its real-name verification is asked for
-/// it once the start has gone on.
+/// it once the main screen is up: opened before it, the verification page would be covered by it.
 /// </summary>
 public sealed class LoginModule : InstantModule
 {
     /// <summary>The result of the last login: the host's start-up reply, or the account service's auto-login.</summary>
     public JObject? LoginData;
+
+    private bool verificationDue;
 
     private static ClientConfig? Config => Client.Ins?.Config;
 
@@ -33,11 +35,20 @@ public sealed class LoginModule : InstantModule
         {
             LoginData = result;
             cb();
-            if (result is not null && !ZunoLogin.isBindCard)
-            {
-                ZunoUI.Show(orvel.OrvelAppID, null, ZunoUIType.BindCard, null);
-            }
+            verificationDue = result is not null && !ZunoLogin.isBindCard;
+            ShowDueVerification();
         });
+    }
+
+    /// <summary>Opens the verification page the auto-login found owing, once the main screen is on the screen root.</summary>
+    public void ShowDueVerification()
+    {
+        if (!verificationDue || ModMenu.Ins is not { Pages.Count: > 0 } || Config is not { } config)
+        {
+            return;
+        }
+        verificationDue = false;
+        ZunoUI.Show(config.OrvelAppID, null, ZunoUIType.BindCard, null);
     }
 
     /// <summary>Opens the account screen's login (account service) or asks the host to log in; <paramref name="cb"/> hears the result.</summary>

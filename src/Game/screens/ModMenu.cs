@@ -67,6 +67,7 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         CheckUpdateIfNeed();
         EffectSkin.Ins?.StartLoadEffect();
         Client.Ins?.Sign.CheckShow();
+        Client.Ins?.Login.ShowDueVerification();
         if (goLoading.Exists())
         {
             goLoading!.SetActive(false);

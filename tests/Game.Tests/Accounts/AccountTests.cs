@@ -111,7 +111,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void Without_stored_credentials_the_start_sends_nothing_and_an_unverified_auto_login_opens_the_verification_page()
+    public void Without_stored_credentials_the_start_sends_nothing_and_an_unverified_auto_login_opens_the_verification_page_over_the_main_screen()
     {
         using (var game = Start())
         {
@@ -128,6 +128,16 @@ public sealed class AccountTests : IDisposable
         again.Until(() => MenuGame.Shown<ZunoUI>().Count == 1, 5, "the verification page");
         Assert.Equal(ZunoUIType.BindCard, MenuGame.Shown<ZunoUI>().Single().ShownPanel);
         Assert.NotNull(Client.Ins!.Login.LoginData);
+
+        // It opened over the main screen, so it stays where it was first drawn and takes the first click.
+        again.Run(0.3);
+        var field = MenuGame.Shown<ZunoUI>().Single().Field("CardName")!.Transform;
+        var drawn = MenuGame.CentreOf(field);
+        again.Run(3);
+        Assert.Single(MenuGame.Shown<ZunoUI>());
+        Assert.Equal(drawn, MenuGame.CentreOf(field));
+        again.Tap(field);
+        Assert.True(field.GetComponent<Engine.UI.InputField>()!.IsFocused);
     }
 
     public static TheoryData<GameCentreReply, string> Refusals() => new()
