@@ -11,6 +11,29 @@ public sealed class GameBoardTests : IDisposable
     public void Dispose() => data.Delete(recursive: true);
 
     [Fact]
+    public void The_main_screen_decoration_dims_while_a_level_covers_it_and_is_whole_again_back_home()
+    {
+        using var game = new MenuGame(data.FullName, bridged: true);
+        game.UntilMainScreen();
+        var decoration = MainBGManager.Ins!;
+        Assert.True(MenuGame.InThisRun(decoration));
+        var dimmed = new Engine.Color(1, 1, 1, 0.58f);
+        Assert.Equal((Engine.Color.White, Engine.Color.White), (decoration.word!.Color, decoration.flower!.Color));
+
+        game.Tap(game.Find("Btn_Game"));
+        game.Until(() => GameBoard.Ins is { } shown && MenuGame.InThisRun(shown), 1, "the in-game screen");
+        Assert.Equal((dimmed, dimmed), (decoration.word.Color, decoration.flower.Color));
+
+        var board = GameBoard.Ins!;
+        game.Tap(board.btnOpenOrCloseBtns!.Transform);
+        game.Run(0.5);
+        game.Tap(board.btnBackHome!.Transform);
+        game.Run(0.6);
+        Assert.Single(MenuGame.Shown<MainBoard>());
+        Assert.Equal((Engine.Color.White, Engine.Color.White), (decoration.word.Color, decoration.flower.Color));
+    }
+
+    [Fact]
     public void A_level_picked_from_the_map_loads_with_the_row_folded_so_the_next_tap_reaches_the_hint()
     {
         using var game = new MenuGame(data.FullName, bridged: true);
