@@ -87,6 +87,29 @@ public sealed class KeyboardRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_key_folds_the_row_out_with_the_focus_on_the_menu_button_as_a_press_of_it_does()
+    {
+        using var game = new MenuGame(data.FullName);
+        using var keys = FocusSwitch.Install(game.Host.Runtime, startOn: true);
+        game.UntilMainScreen();
+        GameBoard.Show();
+        game.Frames(10);
+        GameManager.Ins!.LoadGame(2);
+        game.Frames(30);
+        FocusManager.Ins.Focus(EngineObject.FindObjectsOfType<FocusItem>().Single(i => i.Name == "Coin" && MenuGame.InThisRun(i)));
+
+        Key(game, KeyCode.Menu);
+
+        Assert.True(GameBoard.Ins!.isBtnOpen);
+        Assert.Equal("Btn_Menu", Focused);
+        Assert.True(FocusManager.Ins.CurrentFocusItem!.FirstFocus);
+        Assert.True(FocusFinger.Ins!.Shown);
+        Key(game, KeyCode.RightControl);
+        Assert.False(GameBoard.Ins.isBtnOpen);
+        Assert.Equal("Btn_Menu", Focused);
+    }
+
+    [Fact]
     public void In_the_shop_the_keys_reach_every_theme_and_each_focused_cell_is_in_view()
     {
         using var game = new MenuGame(data.FullName);
