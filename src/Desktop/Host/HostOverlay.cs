@@ -307,6 +307,8 @@ public sealed class HostOverlay : Behaviour
         var rt = Stretch(Node(name, Transform));
         rt.GameObject.AddComponent<Image>().Color = Dim;
         rt.GameObject.AddComponent<FocusRoot>().PriorityLevel = FocusLevel;
+        // The back key belongs to the card on top, never to a dialog the game opens under it meanwhile.
+        rt.GameObject.AddComponent<FocusShieldCancelItem>();
         return rt.GameObject;
     }
 

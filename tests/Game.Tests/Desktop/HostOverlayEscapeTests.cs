@@ -50,11 +50,37 @@ public sealed class HostOverlayEscapeTests : IDisposable
         Assert.Single(answers);
     }
 
-    private static void Escape(MenuGame game)
+    [Theory]
+    [InlineData(false, KeyCode.Escape)]
+    [InlineData(true, KeyCode.Escape)]
+    [InlineData(true, KeyCode.Pause)]
+    public void The_back_key_closes_the_card_and_not_a_dialog_the_game_opened_under_it_meanwhile(bool navigation, KeyCode back)
     {
-        game.Pointer.Press(KeyCode.Escape);
+        using var game = new MenuGame(data.FullName, bridged: true);
+        using var keys = KelvoPlugin.Focus.FocusSwitch.Install(game.Host.Runtime, startOn: navigation);
+        game.UntilMainScreen();
+        var overlay = HostOverlay.Create();
+        var answers = new List<bool>();
+        overlay.ShowAdvert("interstitial", 2, answers.Add);
+        game.Frames(5);
+        // The trial bird's end dialog comes up while the interstitial after the win still shows.
+        CoinDialog.Show();
+        game.Frames(10);
+
+        Escape(game, back);
+        Assert.False(overlay.AdvertShowing);
+        Assert.Equal([false], answers);
+        Assert.Single(Coins());
+
+        Escape(game, back);
+        Assert.Empty(Coins());
+    }
+
+    private static void Escape(MenuGame game, KeyCode key = KeyCode.Escape)
+    {
+        game.Pointer.Press(key);
         game.Frames(1);
-        game.Pointer.Release(KeyCode.Escape);
+        game.Pointer.Release(key);
         game.Frames(10);
     }
 

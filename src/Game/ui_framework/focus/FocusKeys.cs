@@ -74,7 +74,10 @@ internal sealed class FocusKeys
 
     private void BackUp() => BackTarget()?.OnBackUp();
 
-    /// <summary>The newest cancel item; with a shield anywhere, only when it belongs to the active layer's root.</summary>
+    /// <summary>
+    /// The newest cancel item; with a shield anywhere, the newest one of the active layer's root, so that a
+    /// dialog opened under a shielded card (an advert over the game) keeps its back key until the card goes.
+    /// </summary>
     private FocusCancelItem? BackTarget()
     {
         var cancels = manager.CancelItems;
@@ -83,16 +86,12 @@ internal sealed class FocusKeys
         {
             return null;
         }
-        var target = cancels[^1];
-        if (manager.ShieldCancelItems.Any(s => s.Exists()))
+        if (!manager.ShieldCancelItems.Any(s => s.Exists()))
         {
-            var layer = manager.LastFocusContainer;
-            if (layer is null || !ReferenceEquals(layer.Root, target.Root.Alive()))
-            {
-                return null;
-            }
+            return cancels[^1];
         }
-        return target;
+        var layer = manager.LastFocusContainer;
+        return layer is null ? null : cancels.LastOrDefault(c => ReferenceEquals(layer.Root, c.Root.Alive()));
     }
 
     private void Menu()
