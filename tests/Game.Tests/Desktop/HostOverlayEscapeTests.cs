@@ -52,6 +52,7 @@ public sealed class HostOverlayEscapeTests : IDisposable
 
     [Theory]
     [InlineData(false, KeyCode.Escape)]
+    [InlineData(false, KeyCode.Backspace)]
     [InlineData(true, KeyCode.Escape)]
     [InlineData(true, KeyCode.Pause)]
     public void The_back_key_closes_the_card_and_not_a_dialog_the_game_opened_under_it_meanwhile(bool navigation, KeyCode back)

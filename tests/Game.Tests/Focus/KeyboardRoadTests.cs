@@ -109,6 +109,56 @@ public sealed class KeyboardRoadTests : IDisposable
         Assert.Equal("Btn_Menu", Focused);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Menu, KeyCode.Backspace)]
+    [InlineData(KeyCode.RightControl, KeyCode.Pause)]
+    public void The_menu_home_and_back_keys_work_from_the_first_press_and_only_an_arrow_switches_the_ring_on(KeyCode menu, KeyCode back)
+    {
+        using var game = new MenuGame(data.FullName);
+        using var keys = FocusSwitch.Install(game.Host.Runtime, startOn: false);
+        game.UntilMainScreen();
+        GameBoard.Show();
+        game.Frames(10);
+        GameManager.Ins!.LoadGame(2);
+        game.Frames(30);
+
+        Key(game, menu);
+        Assert.True(GameBoard.Ins!.isBtnOpen);
+        Key(game, KeyCode.Home);
+        game.Until(() => ModMenu.Ins!.Pages.Count == 1 && Showing<MainBoard>() && !Showing<GameBoard>(), 2, "the main screen");
+        SettingDialog.Show();
+        game.Frames(10);
+        Key(game, back);
+        Assert.False(Showing<SettingDialog>());
+        Assert.False(FocusManager.Ins.Enable);
+
+        Key(game, KeyCode.DownArrow);
+        Assert.True(FocusManager.Ins.Enable);
+        Assert.True(FocusFinger.Ins!.Shown);
+    }
+
+    [Fact]
+    public void Backspace_in_a_text_field_deletes_a_letter_and_leaves_the_dialog_open()
+    {
+        using var game = new MenuGame(data.FullName);
+        using var keys = FocusSwitch.Install(game.Host.Runtime, startOn: false);
+        game.UntilMainScreen();
+        CDkeyDialog.Show();
+        game.Frames(20);
+        var field = EngineObject.FindObjectsOfType<Engine.UI.InputField>().Single(f => f.GameObject.ActiveInHierarchy && MenuGame.InThisRun(f));
+        game.Tap(field.Transform);
+        game.Pointer.Type("AB");
+        game.Frames(2);
+
+        game.Pointer.Press(KeyCode.Backspace).Type("\b");
+        game.Frames(1);
+        game.Pointer.Release(KeyCode.Backspace);
+        game.Frames(10);
+
+        Assert.Equal("A", field.Value);
+        Assert.True(Showing<CDkeyDialog>());
+    }
+
     [Fact]
     public void In_the_shop_the_keys_reach_every_theme_and_each_focused_cell_is_in_view()
     {

@@ -1,12 +1,14 @@
 using System.Runtime.CompilerServices;
 using Engine;
+using KelvoPlugin.Focus;
 
 namespace UI;
 
 /// <summary>
-/// The escape (back) key of this frame, taken by the first closer that asks: one press closes one
-/// dialog, however many backdrops and back buttons listen in that frame. Something drawn above every
-/// dialog (the host's advert or purchase prompt) may claim the key while it shows: then only it gets the press.
+/// The back key of this frame (Escape, or Backspace or Pause, see <see cref="FocusInputListener.BackKeys"/>),
+/// taken by the first closer that asks: one press closes one dialog, however many backdrops and back
+/// buttons listen in that frame. Something drawn above every dialog (the host's advert or purchase prompt)
+/// may claim the key while it shows: then only it gets the press.
 /// </summary>
 public static class EscapePress
 {
@@ -28,7 +30,7 @@ public static class EscapePress
     {
         var runtime = EngineRuntime.Current;
         var now = (runtime, Time.FrameCount);
-        if (!Input.GetKeyDown(KeyCode.Escape) || taken == now)
+        if (!FocusInputListener.BackKeyDown || taken == now)
         {
             return false;
         }

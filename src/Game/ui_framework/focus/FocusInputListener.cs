@@ -61,7 +61,10 @@ public sealed class FocusInputListener : Singleton<FocusInputListener>
 
     public bool IsPointerUp => AnyKey(ConfirmKeys, Input.GetKeyUp);
 
-    public bool IsBackDown => AnyKey(BackKeys, Input.GetKeyDown);
+    public bool IsBackDown => BackKeyDown;
+
+    /// <summary>A back key went down this frame (Backspace not while a text field is being edited).</summary>
+    public static bool BackKeyDown => AnyKey(BackKeys, Input.GetKeyDown);
 
     public bool IsBackUp => AnyKey(BackKeys, Input.GetKeyUp);
 

@@ -3,8 +3,9 @@ using Engine;
 namespace KelvoPlugin.Focus;
 
 /// <summary>
-/// What the manager does with the key listener's ten events while focus navigation is on: moves, the
-/// confirm press and release on the focused item, and the back, menu and home keys to their targets.
+/// What the manager does with the key listener's ten events: while focus navigation is on, moves, the
+/// confirm press and release on the focused item and the back key to its target; the menu and home keys
+/// reach their targets whether navigation is on or not, since nothing else answers them.
 /// </summary>
 internal sealed class FocusKeys
 {
@@ -12,6 +13,13 @@ internal sealed class FocusKeys
     private FocusItem? pressedItem;
 
     public FocusKeys(FocusManager manager) => this.manager = manager;
+
+    /// <summary>The menu and home keys, attached once for the life of the listener.</summary>
+    public void AttachTargets(FocusInputListener keys)
+    {
+        keys.OnMenu += Menu;
+        keys.OnHome += Home;
+    }
 
     public void Attach(FocusInputListener keys)
     {
@@ -23,8 +31,6 @@ internal sealed class FocusKeys
         keys.OnPointerUp += ConfirmUp;
         keys.OnBackDown += BackDown;
         keys.OnBackUp += BackUp;
-        keys.OnMenu += Menu;
-        keys.OnHome += Home;
     }
 
     public void Detach(FocusInputListener keys)
@@ -37,8 +43,6 @@ internal sealed class FocusKeys
         keys.OnPointerUp -= ConfirmUp;
         keys.OnBackDown -= BackDown;
         keys.OnBackUp -= BackUp;
-        keys.OnMenu -= Menu;
-        keys.OnHome -= Home;
         pressedItem = null;
     }
 

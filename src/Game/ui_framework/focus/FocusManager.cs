@@ -7,7 +7,8 @@ namespace KelvoPlugin.Focus;
 /// <summary>
 /// Keeps the registered focus items in containers by root, chooses the focused item of the active layer,
 /// moves the focus on the direction keys and hands the confirm, back, menu and home keys to their targets.
-/// Nothing happens until <see cref="Enable"/> is switched on.
+/// Nothing of the focus happens until <see cref="Enable"/> is switched on; the menu and home keys reach
+/// their targets from the start, as the back key reaches the dialogs' closers by itself.
 /// </summary>
 public sealed class FocusManager : Behaviour
 {
@@ -56,6 +57,7 @@ public sealed class FocusManager : Behaviour
             _ins = go.AddComponent<FocusManager>();
             insRuntime = EngineRuntime.Current;
             _ins.listener = go.AddComponent<FocusInputListener>();
+            _ins.Keys.AttachTargets(_ins.listener);
             return _ins;
         }
     }
