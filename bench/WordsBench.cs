@@ -5,14 +5,14 @@ using GameClient;
 
 namespace Bench;
 
-/// <summary>Masks a text against a list of banned words, at 100 KB and 1 MB, to show that the time grows with the text alone.</summary>
+/// <summary>Masks a text against a list of banned words, at 100 KB and 1 MB and at four gaps, to show that the time grows with the text alone, at any gap.</summary>
 public sealed class WordsBench : IBenchCommand
 {
     private const string Letters = "abcdefghijklmnopqrstuvwxyz";
 
     public string Name => "words";
 
-    public string Summary => "word filter: a 100 KB and a 1 MB text against a 5,000-word list, MB/s [--words 5000] [--runs 5]";
+    public string Summary => "word filter: a 100 KB and a 1 MB text against a 5,000-word list at gaps 0, 2, 10 and 50, MB/s [--words 5000] [--runs 5]";
 
     public int Run(string[] args)
     {
@@ -26,7 +26,7 @@ public sealed class WordsBench : IBenchCommand
 
         Console.WriteLine($"words: {words.Length} words, median of {runs} runs after one warm-up (the matcher is built in the warm-up)");
         Console.WriteLine($"{"gap",4} {"100 KB MB/s",12} {"1 MB MB/s",12} {"1 MB / 100 KB time",20} {"masked",8}");
-        foreach (var gap in new[] { 0, 1, 3 })
+        foreach (var gap in new[] { 0, 2, 10, 50 })
         {
             var (smallSeconds, _) = Measure(filter, small, gap, runs);
             var (bigSeconds, masked) = Measure(filter, big, gap, runs);

@@ -38,8 +38,9 @@ public sealed class WordFilterModule : InstantModule
     /// at most <paramref name="filter_deep"/> other characters between two of them. <paramref name="result_str"/>
     /// gets the text (trimmed first with <paramref name="bTrim"/>) with every character from a match's first
     /// letter to its last replaced by one copy of <paramref name="replace_str"/>; with <paramref name="check_only"/>
-    /// it keeps the text and the answer comes at the first match. Words that contain the mask (ignoring case)
-    /// are left out, so a mask can never be masked again. Before the list has loaded nothing is found.
+    /// it keeps the text and the answer comes at the first match. The mask is taken out of every word first
+    /// ("f*ck" with the mask "*" is searched as "fck"); a word that is nothing but masks is left out. Before
+    /// the list has loaded nothing is found.
     /// </summary>
     /// <exception cref="ArgumentException">The mask is empty.</exception>
     public bool Filter(string content, out string result_str, int filter_deep, bool check_only, bool bTrim, string replace_str)
@@ -75,8 +76,7 @@ public sealed class WordFilterModule : InstantModule
     {
         if (matcher is null || !ReferenceEquals(builtFrom, filterWords) || builtMask != mask)
         {
-            var words = filterWords!.Where(w => !w.Contains(mask, StringComparison.OrdinalIgnoreCase));
-            matcher = new WordMatcher(words);
+            matcher = new WordMatcher(filterWords!.Select(w => w.Replace(mask, string.Empty, StringComparison.Ordinal)));
             builtFrom = filterWords;
             builtMask = mask;
         }

@@ -5,9 +5,11 @@ namespace GameClient;
 /// <summary>
 /// Finds banned words in a text in one pass, also with other characters standing between their letters.
 /// Built once from the list: a trie over the words' code points, upper-cased (ordinal, ignoring case).
-/// A scan keeps the partial matches still alive (a trie node, where its last letter was and where it began);
-/// a partial match dies when more than the allowed number of characters has passed since its last letter,
-/// so at most (gap + 1) partial matches per trie node are alive: the work is linear in the text. A matcher
+/// A scan keeps, for each trie node, the partial matches still alive that end there (where its last letter
+/// was and where it began). Those that can never give a longer span than a newer one are dropped, so the
+/// oldest alive partial of a node is the one with the earliest start. A node that may still take a letter
+/// waits in the list of each letter it can take: a character only visits the nodes waiting for it, so the
+/// work per character does not grow with the number of characters allowed between two letters. A matcher
 /// reuses its scratch buffers, so one scan runs at a time (the game's main thread).
 /// </summary>
 public sealed class WordMatcher
@@ -19,15 +21,30 @@ public sealed class WordMatcher
     private readonly bool[] terminal;
     // The root's children for ASCII code points, 0 for none (the root itself is never a child).
     private readonly int[] rootAscii = new int[128];
+    // The waiting list of each letter some node can take: by code point for ASCII, else by look-up.
+    private readonly int[] letterAscii = new int[128];
+    private readonly Dictionary<int, int> letterOther = new();
+    // Each edge's waiting list, found once when the trie is built.
+    private readonly int[] childLetter;
+    private readonly Waiting[][] waiting;
+    private readonly int[] waitingCount;
     // Scratch of a scan, kept between scans (all on the main thread): the nodes reached at one position,
-    // when each was last reached (a stamp) and from which start; the partial matches alive.
+    // when each was last reached (a stamp) and from which start.
     private readonly int[] reached;
     private readonly int[] reachedStart;
     private readonly long[] reachedAt;
     private int reachedCount;
     private long stamp;
-    private Partial[] aliveBuffer = new Partial[64];
-    private Partial[] nextBuffer = new Partial[64];
+    // Per node: its alive partial matches (oldest first), and its registration in the waiting lists,
+    // which a new generation voids.
+    private readonly Partials[] partials;
+    private readonly int[] generation;
+    private readonly bool[] registered;
+    // The nodes reached lately that do not wait yet, with the position they were first reached at.
+    private const int YoungPositions = 4;
+    private readonly bool[] young;
+    private readonly (int Node, int Since)[] youngNodes;
+    private int youngCount;
 
     /// <summary>Builds the trie; empty words are left out.</summary>
     public WordMatcher(IEnumerable<string> words)
@@ -63,6 +80,7 @@ public sealed class WordMatcher
         childStart = new int[children.Count + 1];
         childKey = new int[children.Count - 1];
         childNode = new int[children.Count - 1];
+        var lists = 1;
         var at = 0;
         for (var n = 0; n < children.Count; n++)
         {
@@ -72,12 +90,32 @@ public sealed class WordMatcher
                 childKey[at] = key;
                 childNode[at] = child;
                 at++;
+                if (n > 0 && Letter(key) == 0)
+                {
+                    if (key < 128)
+                    {
+                        letterAscii[key] = lists;
+                    }
+                    else
+                    {
+                        letterOther[key] = lists;
+                    }
+                    lists++;
+                }
             }
         }
         childStart[children.Count] = at;
+        childLetter = childKey.Select(Letter).ToArray();
+        waiting = Enumerable.Range(0, lists).Select(_ => new Waiting[8]).ToArray();
+        waitingCount = new int[lists];
         reached = new int[children.Count];
         reachedStart = new int[children.Count];
         reachedAt = new long[children.Count];
+        partials = new Partials[children.Count];
+        generation = new int[children.Count];
+        registered = new bool[children.Count];
+        young = new bool[children.Count];
+        youngNodes = new (int, int)[children.Count];
         foreach (var (key, child) in children[0])
         {
             if (key < 128)
@@ -91,70 +129,179 @@ public sealed class WordMatcher
     public int WordCount { get; }
 
     /// <summary>
-    /// The spans (first and last code point index, inclusive) of every match in <paramref name="text"/>: the
-    /// letters of a word in order, ignoring case, with at most <paramref name="gap"/> other characters
-    /// between two letters. With <paramref name="firstOnly"/> the scan stops at the first match.
+    /// What the matches in <paramref name="text"/> cover, as spans (first and last code point index,
+    /// inclusive), apart and in order: a match is the letters of a word in order, ignoring case, with at most
+    /// <paramref name="gap"/> other characters between two letters, and covers its first letter to its last.
+    /// With <paramref name="firstOnly"/> the scan stops at the first match.
     /// </summary>
     public List<(int First, int Last)> Find(ReadOnlySpan<int> text, int gap, bool firstOnly)
     {
         var found = new List<(int, int)>();
-        var alive = aliveBuffer;
-        var next = nextBuffer;
-        var aliveCount = 0;
-        for (var j = 0; j < text.Length; j++)
+        try
         {
-            var c = text[j];
-            // A stamp per position of every scan so far: the marks of earlier scans never need clearing.
-            var now = ++stamp;
-            reachedCount = 0;
-            var first = c < 128 ? rootAscii[c] : Child(0, c);
-            if (first > 0)
+            for (var j = 0; j < text.Length; j++)
             {
-                Reach(first, j, now);
-            }
-            // Room for every partial match kept and one new per kept one plus the start.
-            if (next.Length < aliveCount * 2 + 1)
-            {
-                Array.Resize(ref next, Math.Max(next.Length * 2, aliveCount * 2 + 1));
-            }
-            var nextCount = 0;
-            for (var k = 0; k < aliveCount; k++)
-            {
-                var p = alive[k];
-                var child = Child(p.Node, c);
-                if (child > 0)
+                var c = text[j];
+                // A stamp per position of every scan so far: the marks of earlier scans never need clearing.
+                var now = ++stamp;
+                reachedCount = 0;
+                var first = c < 128 ? rootAscii[c] : Child(0, c);
+                if (first > 0)
                 {
-                    Reach(child, p.Start, now);
+                    Reach(first, j, now);
                 }
-                // It may still take a letter at j + 1.
-                if (j - p.Last <= gap)
+                TakeYoung(c, j, gap, now);
+                var letter = Letter(c);
+                if (letter > 0)
                 {
-                    next[nextCount++] = p;
+                    Advance(letter, j, gap, now);
                 }
-            }
-            for (var k = 0; k < reachedCount; k++)
-            {
-                var node = reached[k];
-                var start = reachedStart[node];
-                if (terminal[node])
+                var earliest = int.MaxValue;
+                for (var k = 0; k < reachedCount; k++)
                 {
-                    found.Add((start, j));
+                    var node = reached[k];
+                    var start = reachedStart[node];
+                    if (terminal[node])
+                    {
+                        earliest = Math.Min(earliest, start);
+                    }
+                    if (childStart[node + 1] > childStart[node] && gap >= 0)
+                    {
+                        Keep(node, j, start);
+                    }
+                }
+                if (earliest <= j)
+                {
+                    Cover(found, earliest, j);
                     if (firstOnly)
                     {
-                        (aliveBuffer, nextBuffer) = (alive, next);
                         return found;
                     }
                 }
-                if (childStart[node + 1] > childStart[node] && gap >= 0)
-                {
-                    next[nextCount++] = new Partial(node, j, start);
-                }
             }
-            (alive, next) = (next, alive);
-            aliveCount = nextCount;
+            return found;
         }
-        (aliveBuffer, nextBuffer) = (alive, next);
-        return found;
+        finally
+        {
+            Clear();
+        }
+    }
+
+    /// <summary>Adds the span of a match ending at <paramref name="last"/>, the latest so far, merging the spans it meets.</summary>
+    private static void Cover(List<(int First, int Last)> spans, int first, int last)
+    {
+        while (spans.Count > 0 && spans[^1].Last >= first - 1)
+        {
+            first = Math.Min(first, spans[^1].First);
+            spans.RemoveAt(spans.Count - 1);
+        }
+        spans.Add((first, last));
+    }
+
+    /// <summary>Every node waiting for the letter at <paramref name="j"/> whose partial matches are still alive takes it.</summary>
+    private void Advance(int letter, int j, int gap, long now)
+    {
+        var list = waiting[letter];
+        var count = waitingCount[letter];
+        for (var k = 0; k < count;)
+        {
+            var (node, child, registeredAs) = list[k];
+            if (registeredAs != generation[node] || !partials[node].Expire(j - gap - 1))
+            {
+                if (registeredAs == generation[node])
+                {
+                    // No partial match is left: the node leaves every waiting list at once.
+                    generation[node]++;
+                    registered[node] = false;
+                }
+                list[k] = list[--count];
+                continue;
+            }
+            Reach(child, partials[node].EarliestStart, now);
+            k++;
+        }
+        waitingCount[letter] = count;
+    }
+
+    /// <summary>Keeps a partial match that ended at <paramref name="last"/>, and puts its node in the lists of the letters it can take.</summary>
+    private void Keep(int node, int last, int start)
+    {
+        partials[node].Add(last, start);
+        if (!registered[node] && !young[node])
+        {
+            young[node] = true;
+            youngNodes[youngCount++] = (node, last);
+        }
+    }
+
+    /// <summary>
+    /// The nodes first reached in the last <see cref="YoungPositions"/> positions try each letter themselves;
+    /// one still alive after that waits in the lists of the letters it can take. Most partial matches die
+    /// young, and then they never pay for waiting.
+    /// </summary>
+    private void TakeYoung(int c, int j, int gap, long now)
+    {
+        var kept = 0;
+        for (var k = 0; k < youngCount; k++)
+        {
+            var (node, since) = youngNodes[k];
+            if (!partials[node].Expire(j - gap - 1))
+            {
+                young[node] = false;
+                continue;
+            }
+            var child = Child(node, c);
+            if (child > 0)
+            {
+                Reach(child, partials[node].EarliestStart, now);
+            }
+            if (j - since >= YoungPositions)
+            {
+                young[node] = false;
+                Register(node);
+            }
+            else
+            {
+                youngNodes[kept++] = (node, since);
+            }
+        }
+        youngCount = kept;
+    }
+
+    private void Register(int node)
+    {
+        registered[node] = true;
+        for (var e = childStart[node]; e < childStart[node + 1]; e++)
+        {
+            var letter = childLetter[e];
+            ref var list = ref waiting[letter];
+            if (waitingCount[letter] == list.Length)
+            {
+                Array.Resize(ref list, list.Length * 2);
+            }
+            list[waitingCount[letter]++] = new Waiting(node, childNode[e], generation[node]);
+        }
+    }
+
+    /// <summary>Forgets every partial match, ready for the next scan.</summary>
+    private void Clear()
+    {
+        for (var k = 0; k < youngCount; k++)
+        {
+            partials[youngNodes[k].Node].Clear();
+            young[youngNodes[k].Node] = false;
+        }
+        youngCount = 0;
+        for (var letter = 0; letter < waiting.Length; letter++)
+        {
+            for (var k = 0; k < waitingCount[letter]; k++)
+            {
+                var node = waiting[letter][k].Node;
+                partials[node].Clear();
+                registered[node] = false;
+            }
+            waitingCount[letter] = 0;
+        }
     }
 
     /// <summary>Notes a node reached at the current position, keeping its earliest start.</summary>
@@ -171,6 +318,9 @@ public sealed class WordMatcher
             reachedStart[node] = start;
         }
     }
+
+    /// <summary>The waiting list of a letter that some node can take, or 0 (the root's list, never used).</summary>
+    private int Letter(int c) => c < 128 ? letterAscii[c] : letterOther.GetValueOrDefault(c);
 
     /// <summary>The text's code points, upper-cased as the trie is; a lone surrogate stays one code unit.</summary>
     public static int[] Fold(string text)
@@ -217,5 +367,86 @@ public sealed class WordMatcher
         return 0;
     }
 
-    private readonly record struct Partial(int Node, int Last, int Start);
+    private readonly record struct Waiting(int Node, int Child, int Generation);
+
+    /// <summary>
+    /// The alive partial matches of one node, oldest first. A newer one replaces those that began no earlier
+    /// (it lives longer and spans as much), so the starts rise from the oldest to the newest and the oldest
+    /// alive partial has the earliest start. The oldest is held in place, the others (rarely any) in a ring.
+    /// </summary>
+    private struct Partials
+    {
+        private int oldestLast;
+        private int oldestStart;
+        private bool any;
+        private int[]? lasts;
+        private int[]? starts;
+        private int head;
+        private int count;
+
+        public readonly int EarliestStart => oldestStart;
+
+        public void Add(int last, int start)
+        {
+            while (count > 0 && starts![Index(count - 1)] >= start)
+            {
+                count--;
+            }
+            if (count == 0 && any && oldestStart >= start)
+            {
+                any = false;
+            }
+            if (!any)
+            {
+                (oldestLast, oldestStart, any) = (last, start, true);
+                return;
+            }
+            if (lasts is null || count == lasts.Length)
+            {
+                Grow();
+            }
+            var at = Index(count++);
+            lasts![at] = last;
+            starts![at] = start;
+        }
+
+        /// <summary>Drops the partial matches whose last letter was before <paramref name="oldest"/>; whether any is left.</summary>
+        public bool Expire(int oldest)
+        {
+            while (any && oldestLast < oldest)
+            {
+                any = count > 0;
+                if (any)
+                {
+                    (oldestLast, oldestStart) = (lasts![head], starts![head]);
+                    head = (head + 1) & (lasts.Length - 1);
+                    count--;
+                }
+            }
+            return any;
+        }
+
+        public void Clear()
+        {
+            any = false;
+            head = 0;
+            count = 0;
+        }
+
+        // The ring's length is a power of two.
+        private readonly int Index(int i) => (head + i) & (lasts!.Length - 1);
+
+        private void Grow()
+        {
+            var size = lasts is null ? 2 : lasts.Length * 2;
+            var newLasts = new int[size];
+            var newStarts = new int[size];
+            for (var i = 0; i < count; i++)
+            {
+                newLasts[i] = lasts![Index(i)];
+                newStarts[i] = starts![Index(i)];
+            }
+            (lasts, starts, head) = (newLasts, newStarts, 0);
+        }
+    }
 }

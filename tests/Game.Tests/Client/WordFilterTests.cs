@@ -37,6 +37,11 @@ public sealed class WordFilterTests
     // emoji and surrogate pairs are one character each
     [InlineData("a😀b", 0, "xa😀by", "x***y")]
     [InlineData("ab", 1, "a😀b", "***")]
+    // far apart letters, many partial matches alive at once
+    [InlineData("abc", 50, "a-----------------------------------------------b----c", "******************************************************")]
+    [InlineData("abc", 5, "ab----ab-----c", "ab----********")]
+    [InlineData("abc", 5, "ab-------ab--c", "ab-------*****")]
+    [InlineData("ab", 2, "a-ab", "****")]
     [InlineData("𝒜", 0, "x𝒜", "x*")]
     [InlineData("ab", 0, "nothing here", "nothing here")]
     public void Banned_words_are_masked(string words, int deep, string text, string expected)
@@ -46,6 +51,67 @@ public sealed class WordFilterTests
         Assert.Equal(expected, result);
         Assert.Equal(expected != text, found);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void Random_texts_are_masked_as_a_plain_search_of_every_chain_masks_them(int deep)
+    {
+        var random = new Random(deep + 7);
+        for (var round = 0; round < 200; round++)
+        {
+            var words = Enumerable.Range(0, random.Next(1, 6)).Select(_ => Letters(random, random.Next(1, 5))).ToArray();
+            var text = Letters(random, random.Next(0, 40));
+
+            Assert.Equal(PlainMask(words, text, deep), Run(Loaded(words), text, deep).Result);
+        }
+    }
+
+    // Small letters over a small alphabet, so words meet often, with a capital now and then.
+    private static string Letters(Random random, int length) =>
+        new(Enumerable.Range(0, length).Select(_ => random.Next(8) == 0 ? 'B' : "abc-"[random.Next(4)]).ToArray());
+
+    /// <summary>
+    /// Every chain of a word's letters (ignoring case, at most <paramref name="deep"/> characters between two)
+    /// masks from its first letter to its last, found by trying every chain.
+    /// </summary>
+    private static string PlainMask(string[] words, string text, int deep)
+    {
+        var masked = new bool[text.Length];
+        foreach (var word in words.Where(w => w.Length > 0))
+        {
+            // earliest[j]: the earliest first letter of a chain of the word's letters so far whose last is at j.
+            var earliest = Enumerable.Range(0, text.Length).Select(j => Same(text[j], word[0]) ? j : -1).ToArray();
+            for (var k = 1; k < word.Length; k++)
+            {
+                var next = new int[text.Length];
+                for (var j = 0; j < text.Length; j++)
+                {
+                    next[j] = -1;
+                    for (var i = Math.Max(0, j - deep - 1); i < j && Same(text[j], word[k]); i++)
+                    {
+                        if (earliest[i] >= 0 && (next[j] < 0 || earliest[i] < next[j]))
+                        {
+                            next[j] = earliest[i];
+                        }
+                    }
+                }
+                earliest = next;
+            }
+            for (var j = 0; j < text.Length; j++)
+            {
+                for (var i = earliest[j]; i >= 0 && i <= j; i++)
+                {
+                    masked[i] = true;
+                }
+            }
+        }
+        return new string(text.Select((c, i) => masked[i] ? '*' : c).ToArray());
+    }
+
+    private static bool Same(char a, char b) => char.ToUpperInvariant(a) == char.ToUpperInvariant(b);
 
     [Fact]
     public void Check_only_answers_at_the_first_match_and_keeps_the_trimmed_text()
@@ -66,12 +132,13 @@ public sealed class WordFilterTests
     }
 
     [Fact]
-    public void A_word_holding_the_mask_is_left_out_and_an_empty_mask_is_refused()
+    public void The_mask_is_taken_out_of_each_word_and_an_empty_mask_is_refused()
     {
-        var filter = Loaded("a*b", "A#", "cd");
+        var filter = Loaded("f*ck", "**", "A#", "cd");
 
-        Assert.Equal((true, "a*b**"), Run(filter, "a*bcd", 0));
-        Assert.Equal((true, "a###"), Run(filter, "a#cd", 0, mask: "#"));
+        Assert.Equal((true, "what the ***!"), Run(filter, "what the fck!", 0));
+        Assert.Equal((true, "####"), Run(filter, "a#cd", 0, mask: "#"));
+        Assert.Equal((true, "XXX or XXX"), Run(Loaded("box", "fox"), "box or FOX", 0, mask: "X"));
         Assert.Equal((true, "xxxx-xxxx-"), Run(Loaded("ab"), "ab-ab-", 0, mask: "xx"));
         Assert.Throws<ArgumentException>(() => Run(filter, "abc", 0, mask: ""));
     }
