@@ -82,6 +82,30 @@ public sealed class PrototypeTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData(0.05)]
+    [InlineData(0.25)]
+    [InlineData(1.5)]
+    public void A_slow_frame_never_throws_a_settling_piece_past_its_cell(double frameSeconds)
+    {
+        using var host = new HeadlessHost(HeadlessHost.ShippedResources);
+        host.Runtime.Screen.SetSize(1080, 1920);
+        var pieces = Game.PrototypeDemo.Build().GetComponentsInChildren<Game.PosBoxBase>();
+        host.Frame(120);
+        var piece = pieces[0];
+        Assert.Equal(0f, piece.rect!.AnchoredPosition.X, 3);
+
+        // A third of a cell right of its cell and nearly at rest: it settles back towards 0 and never beyond it.
+        piece.rect.AnchoredPosition = new Vector2(56f, piece.rect.AnchoredPosition.Y);
+        piece.velocity = new Vector2(8f, 0f);
+        for (var i = 0; i < 10; i++)
+        {
+            host.Host.RunFrames(1, frameSeconds);
+            Assert.InRange(piece.rect.AnchoredPosition.X, -0.001f, 60f);
+            Assert.InRange(piece.velocity.Length(), 0f, 1000f);
+        }
+    }
+
     [Fact]
     public void RubberDelta_stretches_less_than_the_pull() =>
         Assert.Equal(-4.95f, Game.PosBoxBase.RubberDelta(-50f, 500f), 2);

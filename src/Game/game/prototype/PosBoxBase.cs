@@ -195,13 +195,14 @@ public sealed class PosBoxBase : Behaviour, IPointerDownHandler, IBeginDragHandl
             if (velocity[Axis] < 10f)
             {
                 var cell = MathF.Round(p[Axis] / BoxSize) * BoxSize;
-                p[Axis] = MathF.Abs(p[Axis] - cell) < 0.00001f ? cell : p[Axis] + (cell - p[Axis]) * (10f * dt);
+                p[Axis] = MathF.Abs(p[Axis] - cell) < 0.00001f ? cell : p[Axis] + (cell - p[Axis]) * MathF.Min(10f * dt, 1f);
             }
             SetContentAnchoredPosition(p);
         }
         if (dragging)
         {
-            velocity = Vector2.Lerp(velocity, (rect.AnchoredPosition - mPrevPosition) / dt, 5f * dt);
+            // Fractions of a frame, at most 1: a slow frame reaches its target and never passes it.
+            velocity = Vector2.Lerp(velocity, (rect.AnchoredPosition - mPrevPosition) / dt, MathF.Min(5f * dt, 1f));
         }
         if (rect.AnchoredPosition[Axis] != mPrevPosition[Axis])
         {
