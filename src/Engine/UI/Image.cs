@@ -168,7 +168,15 @@ public class Image : Graphic, ILayoutElement
         Color32 c = Color;
         if (sprite is null)
         {
-            vh.AddQuad(r.Min, r.Max, c, Vector2.Zero, Vector2.One);
+            // A plain colour: a filled one still shows only its fill amount.
+            if (type == ImageType.Filled)
+            {
+                AddFilled(vh, r, c, Vector2.Zero, Vector2.One);
+            }
+            else
+            {
+                vh.AddQuad(r.Min, r.Max, c, Vector2.Zero, Vector2.One);
+            }
             return;
         }
         var uvMin = sprite.UVMin;

@@ -143,6 +143,10 @@ public class MeshAndDrawTests
         radial.Sprite = sprite;
         radial.Type = ImageType.Filled;
         radial.FillAmount = 0.5f;
+        var plain = UiScene.Add<Image>("P", ui.Canvas.Transform, Vector2.Zero, new Vector2(100, 50));
+        plain.Type = ImageType.Filled;
+        plain.FillMethod = FillMethod.Horizontal;
+        plain.FillAmount = 0.25f;
         ui.Frames();
 
         Assert.Equal(36, sliced.MeshVertexCount);
@@ -152,6 +156,8 @@ public class MeshAndDrawTests
         // Half, clockwise from the bottom: centre, bottom middle, bottom-left, top-left, top middle.
         Assert.Equal(new Vector2(-50, 50), radial.LocalVertex(3), CanvasTests.NearVector(1e-3f));
         Assert.Equal(5, radial.MeshVertexCount);
+        // Without a sprite the colour is filled the same way.
+        Assert.Equal(new Vector2(-50 + 25, 25), plain.LocalVertex(2));
     }
 
     [Fact]
