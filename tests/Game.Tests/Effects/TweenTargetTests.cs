@@ -57,6 +57,15 @@ public sealed class TweenTargetTests
                 (t.from, t.to) = (Color.White, Color.Black);
                 return (t, () => F(sprite.Color));
             }
+            case "mesh colour":
+            {
+                var shared = new Material("Sprites/Default") { Color = Color.White };
+                var mesh = new GameObject("Mesh").AddComponent<MeshRenderer>();
+                mesh.Material = shared;
+                var t = mesh.GameObject.AddComponent<TweenColor>();
+                (t.from, t.to) = (Color.White, Color.Black);
+                return (t, () => F(mesh.Material!.Color) + " shared " + F(shared.Color));
+            }
             case "width":
             case "height":
             {
@@ -147,6 +156,7 @@ public sealed class TweenTargetTests
     [InlineData("group alpha", "0.25")]
     [InlineData("colour", "0.25 0.25 0 0.75")]
     [InlineData("sprite colour", "0.75 0.75 0.75 1")]
+    [InlineData("mesh colour", "0.75 0.75 0.75 1 shared 1 1 1 1")]
     [InlineData("width", "101 60")]
     [InlineData("height", "50 101")]
     [InlineData("anchored position", "25 50")]

@@ -2,27 +2,29 @@ using Engine;
 using Engine.UI;
 
 /// <summary>
-/// Tints the UI graphic and the sprite renderer on its object (the first graphic below it when it has
-/// neither); every channel blends, alpha included.
+/// Tints the UI graphic, the sprite renderer and the mesh renderer's own material on its object (the first
+/// graphic below it when it has none of them); every channel blends, alpha included.
 /// </summary>
 public sealed class TweenColor : ValueTween<Color>
 {
     private bool mCached;
     private Graphic? mMaskableGraphic;
     private SpriteRenderer? mRenderer;
+    private Material? mMat;
+    private MeshRenderer? mMeshRenderer;
 
     public TweenColor()
         : base(Color.White)
     {
     }
 
-    /// <summary>The graphic's colour, else the renderer's; opaque black with neither.</summary>
+    /// <summary>The graphic's colour, else the sprite renderer's, else the mesh renderer's own material's; opaque black with none.</summary>
     public override Color value
     {
         get
         {
             Cache();
-            return mMaskableGraphic.Alive()?.Color ?? mRenderer.Alive()?.Color ?? Color.Black;
+            return mMaskableGraphic.Alive()?.Color ?? mRenderer.Alive()?.Color ?? mMat?.Color ?? Color.Black;
         }
         set
         {
@@ -34,6 +36,10 @@ public sealed class TweenColor : ValueTween<Color>
             if (mRenderer.Exists())
             {
                 mRenderer!.Color = value;
+            }
+            if (mMat is not null)
+            {
+                mMat.Color = value;
             }
         }
     }
@@ -47,7 +53,7 @@ public sealed class TweenColor : ValueTween<Color>
     protected override void OnUpdate(float factor, bool isFinished)
     {
         Cache();
-        if (!StopIfGone(mMaskableGraphic.Alive() ?? (EngineObject?)mRenderer.Alive()))
+        if (!StopIfGone(mMaskableGraphic.Alive() ?? (EngineObject?)mRenderer.Alive() ?? mMeshRenderer.Alive()))
         {
             value = Color.Lerp(from, to, factor);
         }
@@ -62,7 +68,13 @@ public sealed class TweenColor : ValueTween<Color>
         mCached = true;
         mMaskableGraphic = GetComponent<Graphic>();
         mRenderer = GetComponent<SpriteRenderer>();
-        if (mMaskableGraphic is null && mRenderer is null)
+        if (GetComponent<MeshRenderer>() is { } mesh)
+        {
+            // The renderer's own material: tinting it never touches a material other objects share.
+            mMeshRenderer = mesh;
+            mMat = mesh.Material = new Material(mesh.Material ?? Materials.Default);
+        }
+        if (mMaskableGraphic is null && mRenderer is null && mMeshRenderer is null)
         {
             mMaskableGraphic = GetComponentInChildren<Graphic>();
         }
