@@ -52,7 +52,7 @@ public sealed class GameModule : BaseModule
     /// <summary>When today is a later calendar day than the stored one: stores today's end, raises the event, true.</summary>
     public bool isTomorrow()
     {
-        if (!DayChange.IsLaterDay(TodayTime235959, SUtility.LocalNow))
+        if (!DayChange.IsLaterDay(TodayTime235959, SUtility.LocalNow, SUtility.EpochOffset))
         {
             return false;
         }

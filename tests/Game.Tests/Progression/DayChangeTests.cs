@@ -138,6 +138,39 @@ public sealed class DayChangeTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Etc/GMT+12")]
+    [InlineData("Pacific/Pago_Pago")]
+    [InlineData("Pacific/Marquesas")]
+    [InlineData("America/St_Johns")]
+    [InlineData("Europe/London")]
+    [InlineData("Asia/Kolkata")]
+    [InlineData("Asia/Kathmandu")]
+    [InlineData("Australia/Eucla")]
+    [InlineData("Pacific/Chatham")]
+    [InlineData("Pacific/Tongatapu")]
+    [InlineData("Pacific/Apia")]
+    [InlineData("Pacific/Kiritimati")]
+    [InlineData("Etc/GMT-14")]
+    public void In_every_zone_a_day_turns_once_at_its_own_midnight(string zoneName)
+    {
+        var zone = TimeZoneInfo.FindSystemTimeZoneById(zoneName);
+        StartAt(new DateTime(2026, 5, 4, 12, 0, 0), zone);
+        Run(10);
+        Assert.Equal(0, newDays);
+
+        // 23:59:50 on the same day, then past midnight, then a while into the next day.
+        MoveWallClock(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(20));
+        Run(5);
+        Assert.Equal(0, newDays);
+        Run(10);
+        Assert.Equal(1, newDays);
+        Run(30);
+        MoveWallClock(TimeSpan.FromHours(20));
+        Run(5);
+        Assert.Equal(1, newDays);
+    }
+
     [Fact]
     public void The_first_run_stores_today_so_a_start_on_a_later_day_is_a_new_day()
     {
