@@ -26,9 +26,19 @@ public static class ZipBomb
     /// One entry of <paramref name="inflatedBytes"/> zero bytes whose headers claim <paramref name="claimedBytes"/>,
     /// the way a hand-made bomb gets past a reader that trusts them.
     /// </summary>
-    public static byte[] Lying(string entryName, long inflatedBytes, uint claimedBytes)
+    public static byte[] Lying(string entryName, long inflatedBytes, uint claimedBytes) => Claim(Make(entryName, inflatedBytes), claimedBytes);
+
+    /// <summary>One deflated entry of <paramref name="text"/> whose headers claim only its first <paramref name="claimedBytes"/> bytes.</summary>
+    public static byte[] Lying(string entryName, string text, uint claimedBytes) =>
+        Claim(HeadlessHost.Zip((entryName, text)), claimedBytes);
+
+    /// <summary><paramref name="count"/> empty entries "0.txt", "1.txt" and so on (past 65,534 the archive is zip64).</summary>
+    public static byte[] ManyEntries(int count) =>
+        HeadlessHost.Zip(Enumerable.Range(0, count).Select(i => (i.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".txt", "")).ToArray());
+
+    // Writes the claimed inflated size into every local and central header of the archive.
+    private static byte[] Claim(byte[] zip, uint claimedBytes)
     {
-        var zip = Make(entryName, inflatedBytes);
         for (var at = 0; at + 4 <= zip.Length; at++)
         {
             switch (BinaryPrimitives.ReadUInt32LittleEndian(zip.AsSpan(at)))

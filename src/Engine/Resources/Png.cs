@@ -10,7 +10,6 @@ namespace Engine;
 public static class Png
 {
     private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
-    private static readonly uint[] CrcTable = MakeCrcTable();
 
     /// <summary>The widest and tallest picture read, in pixels; larger ones are refused before anything is allocated.</summary>
     public const int MaxSide = 16384;
@@ -325,33 +324,8 @@ public static class Png
         var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
         s.Write(typeBytes);
         s.Write(body);
-        var crc = Crc(typeBytes, 0xFFFFFFFF);
-        crc = Crc(body, crc) ^ 0xFFFFFFFF;
+        var crc = Crc32.Finish(Crc32.Append(Crc32.Append(Crc32.Start, typeBytes), body));
         BinaryPrimitives.WriteUInt32BigEndian(len, crc);
         s.Write(len);
-    }
-
-    private static uint Crc(byte[] data, uint crc)
-    {
-        foreach (var b in data)
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-        return crc;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
-            }
-            table[n] = c;
-        }
-        return table;
     }
 }

@@ -12,7 +12,9 @@ namespace KelvoPlugin.Update;
 /// file counts only when the accepted patch index lists it (<see cref="AcceptFiles"/>) and its bytes have
 /// the digest listed there; any other file in the folder is ignored and the built-in resource is used.
 /// Assets from bundles are cached until one frame after the next scene load; built-in ones are left to the
-/// engine. Also reads streaming assets and keeps the file cache of pictures fetched by URL.
+/// engine. A download that gave none (a refused bundle, or one without the asset) is not read again until
+/// the files or the accepted index change. Also reads streaming assets and keeps the file cache of
+/// pictures fetched by URL.
 /// </summary>
 public sealed partial class ResManager : Behaviour
 {
@@ -70,6 +72,9 @@ public sealed partial class ResManager : Behaviour
 
     private Dictionary<string, string> accepted = new(StringComparer.Ordinal);
 
+    // Downloaded file names, with the kind asked of them, that gave none.
+    private readonly HashSet<(string Name, Type Type)> gaveNone = new();
+
     /// <summary>
     /// The files of the accepted patch index, with their digests, become the downloads that may replace
     /// built-in resources (entries without a digest, and the index file itself, never do); none before this.
@@ -77,6 +82,7 @@ public sealed partial class ResManager : Behaviour
     public void AcceptFiles(IEnumerable<KeyValuePair<string, Patch>> patches)
     {
         accepted = new Dictionary<string, string>(StringComparer.Ordinal);
+        gaveNone.Clear();
         foreach (var (name, patch) in patches)
         {
             if (!patch.NeedDelete && name != UpdateManager.INDEX_FILE_NAME)
@@ -94,6 +100,7 @@ public sealed partial class ResManager : Behaviour
     {
         DownloadedFiles.Clear();
         CachedObjects.Clear();
+        gaveNone.Clear();
         ReleaseSceneBundles();
         CachedSceneBundles.Clear();
         var dir = FullDownloadDir;
@@ -128,12 +135,11 @@ public sealed partial class ResManager : Behaviour
         {
             return cached;
         }
-        var name = BundleName(path);
-        if (!TryDownload(name, out var bytes))
+        if (!TryDownload(BundleName(path), type, out var bytes))
         {
             return BuiltIn.Load(type, path);
         }
-        var asset = LoadFromBundle(bytes, name, path, type);
+        var asset = LoadFromBundle(bytes, path, type);
         if (asset is not null)
         {
             CachedObjects[path] = asset;
@@ -162,9 +168,9 @@ public sealed partial class ResManager : Behaviour
             return;
         }
         AsyncLoadingQueue[path] = [callback];
-        if (TryDownload(BundleName(path), out var bytes))
+        if (TryDownload(BundleName(path), type, out var bytes))
         {
-            StartCoroutine(AsyncCreateABReqObj(path, type, BundleName(path), bytes));
+            StartCoroutine(AsyncCreateABReqObj(path, type, bytes));
         }
         else
         {
@@ -181,7 +187,7 @@ public sealed partial class ResManager : Behaviour
     /// </summary>
     public bool ReqScene(string name)
     {
-        if (!CachedSceneBundles.ContainsKey(name) && TryDownload(name, out var bytes))
+        if (!CachedSceneBundles.ContainsKey(name) && TryDownload(name, typeof(SceneTemplate), out var bytes))
         {
             OpenSceneBundle(name, bytes);
         }
@@ -191,7 +197,7 @@ public sealed partial class ResManager : Behaviour
     /// <summary>The asynchronous <see cref="ReqScene"/>: one bundle load per name, callbacks in order of arrival.</summary>
     public void ReqSceneAsync(string name, Action<bool>? callback)
     {
-        if (CachedSceneBundles.ContainsKey(name) || !TryDownload(name, out var bytes))
+        if (CachedSceneBundles.ContainsKey(name) || !TryDownload(name, typeof(SceneTemplate), out var bytes))
         {
             callback?.Invoke(SceneManager.CanLoadScene(name));
             return;
@@ -227,6 +233,13 @@ public sealed partial class ResManager : Behaviour
     private static string BundleName(string path) => path.Replace("/", DIR_SPLIT, StringComparison.Ordinal);
 
     private static string AssetName(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    /// <summary><see cref="TryDownload(string, out byte[])"/>, but a download that already gave none of that kind counts again, unread, with none.</summary>
+    private bool TryDownload(string name, Type type, out byte[]? bytes)
+    {
+        bytes = null;
+        return gaveNone.Contains((name, type)) || TryDownload(name, out bytes);
+    }
 
     /// <summary>
     /// Whether the downloaded file <paramref name="name"/> counts: present, listed by the accepted index,
@@ -280,17 +293,22 @@ public sealed partial class ResManager : Behaviour
         }
     }
 
-    /// <summary>The asset named by the last part of <paramref name="path"/> inside the bundle, or none; the bundle is released after.</summary>
-    private static object? LoadFromBundle(byte[]? bytes, string fileName, string path, Type type)
+    /// <summary>
+    /// The asset named by the last part of <paramref name="path"/> inside the bundle, or none (which is
+    /// remembered, so the bundle is not opened again for it); the bundle is released after.
+    /// </summary>
+    private object? LoadFromBundle(byte[]? bytes, string path, Type type)
     {
+        var fileName = BundleName(path);
         using var bundle = OpenBundle(bytes, fileName);
-        if (bundle is null)
-        {
-            return null;
-        }
-        var resources = new ResourceManager(bundle) { Fallback = BuiltIn };
+        var resources = bundle is null ? null : new ResourceManager(bundle) { Fallback = BuiltIn };
         var name = AssetName(path);
-        return resources.Exists(name, type) ? ReadAsset(bundle, () => resources.Load(type, name)) : null;
+        var asset = resources?.Exists(name, type) == true ? ReadAsset(bundle!, () => resources.Load(type, name)) : null;
+        if (asset is null)
+        {
+            gaveNone.Add((fileName, type));
+        }
+        return asset;
     }
 
     /// <summary>A load from downloaded data: damaged data is logged and gives none.</summary>
@@ -312,6 +330,7 @@ public sealed partial class ResManager : Behaviour
         var bundle = OpenBundle(bytes, name);
         if (bundle is null)
         {
+            gaveNone.Add((name, typeof(SceneTemplate)));
             return;
         }
         var scenePath = bundle.EntryNames.FirstOrDefault(entry =>
@@ -323,6 +342,7 @@ public sealed partial class ResManager : Behaviour
             : ReadAsset(bundle, () => new ResourceManager(bundle) { Fallback = BuiltIn }.Load<SceneTemplate>(scenePath[..^".json".Length]));
         if (template is null)
         {
+            gaveNone.Add((name, typeof(SceneTemplate)));
             bundle.Dispose();
             return;
         }
@@ -360,10 +380,10 @@ public sealed partial class ResManager : Behaviour
         }
     }
 
-    private IEnumerator AsyncCreateABReqObj(string path, Type type, string fileName, byte[]? bytes)
+    private IEnumerator AsyncCreateABReqObj(string path, Type type, byte[]? bytes)
     {
         yield return null;
-        var asset = LoadFromBundle(bytes, fileName, path, type);
+        var asset = LoadFromBundle(bytes, path, type);
         if (asset is not null)
         {
             CachedObjects.TryAdd(path, asset);

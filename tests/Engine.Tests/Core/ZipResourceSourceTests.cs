@@ -39,6 +39,37 @@ public sealed class ZipResourceSourceTests : IDisposable
         Assert.Contains("would leave the resource root", error.Message);
     }
 
+    [Theory]
+    [InlineData(ZipResourceSource.MaxEntries, null)]
+    [InlineData(ZipResourceSource.MaxEntries + 1, "10001 entries, more than the 10000 allowed")]
+    // Past 65,534 entries the count stands in the archive's zip64 end record.
+    [InlineData(70_000, "70000 entries, more than the 10000 allowed")]
+    public void A_bundle_of_more_entries_than_allowed_is_refused_before_its_entries_are_read(int entries, string? refused)
+    {
+        var bytes = ZipBomb.ManyEntries(entries);
+
+        if (refused is null)
+        {
+            using var bundle = ZipResourceSource.FromBytes(bytes, "bundle many");
+            Assert.Equal(entries, bundle.EntryNames.Count);
+        }
+        else
+        {
+            Assert.Equal("bundle many: " + refused, Assert.Throws<InvalidDataException>(() => ZipResourceSource.FromBytes(bytes, "bundle many")).Message);
+        }
+    }
+
+    [Fact]
+    public void An_entry_that_goes_on_past_the_size_its_header_announces_fails_when_it_is_read()
+    {
+        const string template = "{ \"name\": \"Cut\" }";
+        using var bundle = ZipResourceSource.FromBytes(ZipBomb.Lying("a.json", template + new string(' ', 100_000), (uint)template.Length), "bundle lying");
+
+        var error = Assert.Throws<InvalidDataException>(() => bundle.ReadAllBytes("a.json"));
+
+        Assert.Equal($"bundle lying: entry \"a.json\" does not inflate to the {template.Length} bytes and the CRC-32 its header announces", error.Message);
+    }
+
     [Fact]
     public void Bytes_that_are_no_zip_are_refused_and_a_path_leaving_the_root_is_never_found()
     {

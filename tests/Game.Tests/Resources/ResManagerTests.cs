@@ -66,7 +66,8 @@ public sealed class ResManagerTests : IDisposable
         { "holds a damaged template", HeadlessGame.Zip(("MainBoard.json", "{ \"name\": 5 }")), "is damaged" },
         { "inflates past the size cap", ZipBomb.Make("MainBoard.json", ZipResourceSource.MaxEntryBytes + 1), "more than the 64 MB allowed" },
         { "inflates past the ratio", ZipBomb.Make("MainBoard.json", 8L << 20), "-fold allowed" },
-        { "claims less than it inflates to", ZipBomb.Lying("MainBoard.json", 8L << 20, 100), "is damaged" },
+        { "claims less than it inflates to", ZipBomb.Lying("MainBoard.json", 8L << 20, 100), "does not inflate to the 100 bytes and the CRC-32 its header announces" },
+        { "holds more entries than allowed", ZipBomb.ManyEntries(ZipResourceSource.MaxEntries + 1), "10001 entries, more than the 10000 allowed" },
     };
 
     [Fact]
@@ -92,9 +93,9 @@ public sealed class ResManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadBundles))]
-    public void A_bundle_that_cannot_give_the_asset_gives_none_instead_of_the_built_in_one(string why, byte[] bundle, string? logged)
+    public void A_bundle_that_cannot_give_the_asset_gives_none_instead_of_the_built_in_one_and_is_not_read_again(string why, byte[] bundle, string? logged)
     {
-        game.WriteAcceptedDownload("UI_!_MainBoard", bundle);
+        var file = game.WriteAcceptedDownload("UI_!_MainBoard", bundle);
 
         Assert.True(UResources.Load<GameObject>("UI/MainBoard") is null, why);
         Assert.Empty(ResManager.Ins.CachedObjects);
@@ -102,6 +103,36 @@ public sealed class ResManagerTests : IDisposable
         {
             Assert.Contains(game.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(logged));
         }
+
+        // The next loads answer from memory: a read of the file, now gone, would be logged.
+        File.Delete(file);
+        var lines = game.Logs.Entries.Count;
+        object? later = "not yet";
+        UResources.LoadAsync("UI/MainBoard", typeof(GameObject), a => later = a);
+        game.Frame();
+        Assert.Null(UResources.Load<GameObject>("UI/MainBoard"));
+        Assert.Null(later);
+        Assert.Equal(lines, game.Logs.Entries.Count);
+        // A newly accepted download is read again.
+        game.WriteAcceptedDownload("UI_!_MainBoard", HeadlessGame.Zip(("MainBoard.json", HeadlessGame.Template("Patched"))));
+        Assert.Equal("Patched", UResources.Load<GameObject>("UI/MainBoard")!.Name);
+    }
+
+    [Fact]
+    public void A_scene_bundle_that_was_refused_is_not_read_again()
+    {
+        var file = game.WriteAcceptedDownload("Nowhere", "not a zip"u8.ToArray());
+
+        Assert.False(UResources.ReqScene("Nowhere"));
+        File.Delete(file);
+        var lines = game.Logs.Entries.Count;
+
+        Assert.False(UResources.ReqScene("Nowhere"));
+        bool? later = null;
+        UResources.ReqSceneAsync("Nowhere", can => later = can);
+        game.Frame();
+        Assert.False(later);
+        Assert.Equal(lines, game.Logs.Entries.Count);
     }
 
     [Fact]
