@@ -148,6 +148,9 @@ public sealed class OrvelAds
 /// <summary>One own ad: the promoted address (shown as a QR code), its picture and its reward claim.</summary>
 public sealed class OrvelAdInfo : IToJson
 {
+    /// <summary>The widest and tallest ad picture taken, in pixels; the ad panel is 860 units square, about 1,700 pixels on a 4K screen.</summary>
+    public const int MaxPictureSide = 2048;
+
     public int ID;
     public OrvelAdType ADType;
     public string ADUrl = "";
@@ -208,9 +211,10 @@ public sealed class OrvelAdInfo : IToJson
             onDone?.Invoke();
             return;
         }
-        UResources.LoadAssetAsync(texturePath, ImageUrl, download =>
+        UResources.LoadAssetAsync(texturePath, ImageUrl, async download =>
         {
-            SetPic(download);
+            // Decoded on a worker thread: the frame that brought the download does not wait for it.
+            await TakePicture(download, bytes => Picture.DecodeTextureOffFrame(bytes, TextureName, MaxPictureSide));
             onDone?.Invoke();
         });
     }
@@ -224,8 +228,17 @@ public sealed class OrvelAdInfo : IToJson
         }
     }
 
-    /// <summary>Takes a finished download as the picture, makes the QR code and keeps the download in the cache.</summary>
-    public void SetPic(WebRequest download)
+    /// <summary>
+    /// Takes a finished download as the picture, makes the QR code and keeps the download in the cache. A
+    /// picture larger than <see cref="MaxPictureSide"/> a side is refused with a logged error, like a failed
+    /// download, and the ad shows without it.
+    /// </summary>
+    public void SetPic(WebRequest download) =>
+        _ = TakePicture(download, bytes => Task.FromResult(Picture.DecodeTexture(bytes, TextureName, MaxPictureSide)));
+
+    private string TextureName => "OrvelAd" + ID.ToString(CultureInfo.InvariantCulture);
+
+    private async Task TakePicture(WebRequest download, Func<byte[], Task<Texture2D>> decode)
     {
         if (download.Error is { } error)
         {
@@ -235,7 +248,7 @@ public sealed class OrvelAdInfo : IToJson
         Texture2D texture;
         try
         {
-            texture = Picture.DecodeTexture(download.Bytes, "OrvelAd" + ID.ToString(CultureInfo.InvariantCulture));
+            texture = await decode(download.Bytes);
         }
         catch (InvalidDataException e)
         {

@@ -109,6 +109,29 @@ public sealed class OrvelAdTests : IDisposable
     }
 
     [Theory]
+    [InlineData(OrvelAdInfo.MaxPictureSide, OrvelAdInfo.MaxPictureSide, true)]
+    [InlineData(OrvelAdInfo.MaxPictureSide + 1, 16, false)]
+    public void An_ad_picture_larger_than_the_panel_can_use_is_refused_with_a_logged_error_and_the_ad_shows_without_it(int width, int height, bool taken)
+    {
+        Orvel.PictureSize = (width, height);
+        using var game = Start(tv: true);
+        var ads = Client.Ins!.Ads;
+        game.UntilOnline(() => ads.OrvelAdInfo is not null, "the first ad");
+
+        OrvelAdDialog.Show(null);
+        game.Frames(3);
+        var dialog = MenuGame.Shown<OrvelAdDialog>().Single();
+        var refused = $"Download Texture Fail! Error:a picture of {width}x{height} pixels is larger than the 2048x2048 allowed";
+        game.UntilOnline(() => dialog.Shown.Picture is not null || game.Logs.Contains(refused, StringComparison.Ordinal), "the picture or its refusal");
+
+        Assert.Equal(taken, dialog.Shown.Picture is not null);
+        Assert.Equal(!taken, game.Logs.Contains(refused, StringComparison.Ordinal));
+        Assert.Same(dialog, MenuGame.Shown<OrvelAdDialog>().Single());
+        // A refused picture is not kept in the cache either.
+        Assert.Equal(taken, Directory.Exists(Path.Combine(data.FullName, "ADImages")) && Directory.EnumerateFiles(Path.Combine(data.FullName, "ADImages")).Any());
+    }
+
+    [Theory]
     [InlineData("zh-CN", "奖励已经领取过啦")]
     [InlineData("en-US", "You've already claimed this reward.")]
     public void A_claimed_ad_says_so_without_asking_the_server_again(string culture, string tip)

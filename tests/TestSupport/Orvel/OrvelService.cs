@@ -42,6 +42,9 @@ public sealed class OrvelService
     /// <summary>Every form posted, in arrival order.</summary>
     public ConcurrentQueue<OrvelRequest> Requests { get; } = new();
 
+    /// <summary>Width and height of the ad pictures served; a server may send larger ones than an ad panel can show.</summary>
+    public (int Width, int Height) PictureSize { get; set; } = (512, 512);
+
     /// <summary>Picture downloads, by path.</summary>
     public ConcurrentQueue<string> PictureRequests { get; } = new();
 
@@ -199,7 +202,7 @@ public sealed class OrvelService
             && int.TryParse(path[PicturePath.Length..^4], NumberStyles.None, CultureInfo.InvariantCulture, out var id))
         {
             PictureRequests.Enqueue(path);
-            var png = AdPicture(id);
+            var png = AdPicture(id, PictureSize.Width, PictureSize.Height);
             context.Response.ContentType = "image/png";
             context.Response.ContentLength = png.Length;
             await context.Response.Body.WriteAsync(png);
@@ -216,9 +219,8 @@ public sealed class OrvelService
     }
 
     /// <summary>The poster of an ad: a sky gradient with sun and hills, tinted by the ad's id.</summary>
-    public static byte[] AdPicture(int id)
+    public static byte[] AdPicture(int id, int w = 512, int h = 512)
     {
-        const int w = 512, h = 512;
         var pixels = new Color32[w * h];
         var tint = (byte)(id * 53 % 120);
         for (var y = 0; y < h; y++)
