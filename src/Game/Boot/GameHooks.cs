@@ -115,7 +115,7 @@ public sealed class GameHooks : IDisposable
         Set(SkinModule.ShowFakeSkinDialogHook, v => SkinModule.ShowFakeSkinDialogHook = v, FakeSkinDialog.Show);
         Set(PlayerModule.ShowTipHook, v => PlayerModule.ShowTipHook = v, ShowTip);
         Set(PlayerModule.OpenCoinDialogHook, v => PlayerModule.OpenCoinDialogHook = v, CoinDialog.Show);
-        Set(SignModule.ShowSignDialogHook, v => SignModule.ShowSignDialogHook = v, SignDialog.Show);
+        Set(SignModule.ShowSignDialogHook, v => SignModule.ShowSignDialogHook = v, SignDialog.ShowByItself);
         Set(BGManager.FadeOutIn, v => BGManager.FadeOutIn = v, Black.FadeOutIn);
         var runtime = EngineRuntime.Current;
         runtime.Settings.SaveFailed += ShowSaveProblem;

@@ -125,11 +125,15 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         UpdateManager.Ins.CheckUpdate(client.Config.CheckUpdateURL ?? "", data, this);
     }
 
-    /// <summary>Restarts the game when a downloaded patch has passed its check.</summary>
+    /// <summary>Restarts the game when a downloaded patch has passed its check; a calendar the update kept covered opens again after it.</summary>
     public void RestartIfUpdate()
     {
         if (hasPatch == 2)
         {
+            if (SignDialog.isShow)
+            {
+                Client.Ins!.Sign.GiveBackOpening();
+            }
             Client.Ins!.RestartGame();
             hasPatch = 0;
         }

@@ -42,6 +42,17 @@ public sealed class SignDialog : UIBehaviour
         }
     }
 
+    /// <summary>The daily opening: only over the bare main screen (no dialog on it, nothing on the tip root); true when it opened.</summary>
+    public static bool ShowByItself()
+    {
+        if (isShow || ModMenu.Ins is not { } menu || menu.Pages.Count != 1 || menu.Pages.Peek().Count != 1 || ModTip.Ins?.Pages.Count > 0)
+        {
+            return false;
+        }
+        Show();
+        return isShow;
+    }
+
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);

@@ -12,11 +12,16 @@ public sealed class SignModuleTests : IDisposable
 
     private readonly BridgedGame game = new();
     private int dialogs;
+    private bool covered;
 
     public SignModuleTests()
     {
         game.Clock.SetWallClock(Monday);
-        SignModule.ShowSignDialogHook = () => dialogs++;
+        SignModule.ShowSignDialogHook = () =>
+        {
+            dialogs++;
+            return !covered;
+        };
         game.Start();
     }
 
@@ -137,5 +142,30 @@ public sealed class SignModuleTests : IDisposable
         Sign.CheckShow();
         game.Installed.Game.Host.RunFrames(90, 1.0 / 30);
         Assert.Equal(2, dialogs);
+    }
+
+    [Fact]
+    public void A_day_whose_calendar_could_not_open_or_was_given_back_opens_it_at_the_next_start()
+    {
+        covered = true;
+        Sign.CheckShow();
+        game.Installed.Game.Host.RunFrames(40, 1.0 / 30);
+        Assert.Equal(0L, Sign.ShowTimeStamp);
+
+        covered = false;
+        Restart();
+        Sign.CheckShow();
+        game.Installed.Game.Host.RunFrames(40, 1.0 / 30);
+        Assert.Equal(2, dialogs);
+        Sign.GiveBackOpening();
+
+        Restart();
+        Sign.CheckShow();
+        game.Installed.Game.Host.RunFrames(40, 1.0 / 30);
+        Assert.Equal(3, dialogs);
+        Restart();
+        Sign.CheckShow();
+        game.Installed.Game.Host.RunFrames(40, 1.0 / 30);
+        Assert.Equal(3, dialogs);
     }
 }

@@ -69,6 +69,31 @@ public sealed class StartUpTests : IDisposable
         ModMenu.passUpdateTime = 0;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_days_calendar_waits_for_a_bare_main_screen_and_an_update_restart_does_not_use_it_up(bool calendarFirst)
+    {
+        using var game = new MenuGame(data.FullName, dailySignIn: true);
+        game.UntilMainScreen();
+        var first = ModMenu.Ins!;
+        if (calendarFirst)
+        {
+            game.Until(() => SignDialog.isShow, 2, "the calendar");
+        }
+
+        first.OnFindPatchUpdate("patch 2", 1024f);
+        game.Run(2);
+        Assert.NotNull(UpdateDialog.Current);
+        Assert.Equal(calendarFirst, SignDialog.isShow);
+        first.OnPassUpdate();
+        game.Until(() => ModMenu.Ins is { } menu && menu != first && menu.Pages.Count > 0, 3, "the main screen after the restart");
+        game.Until(() => SignDialog.isShow, 2, "the calendar after the restart");
+
+        Assert.Equal(TimeUtil.TodayZeroStamp, Client.Ins!.Sign.ShowTimeStamp);
+        ModMenu.passUpdateTime = 0;
+    }
+
     [Fact]
     public void After_three_restarts_only_the_newest_configuration_listens_for_the_game_centres_configuration()
     {

@@ -37,8 +37,11 @@ public sealed class SignModule : BaseModule
     /// <summary>The accessory of the first week's seventh day.</summary>
     public int SkinID = 10;
 
-    /// <summary>Opens the sign-in dialog; the screens install it (without them the automatic opening only records the day).</summary>
-    public static Action? ShowSignDialogHook { get; set; }
+    /// <summary>
+    /// Opens the sign-in dialog by itself when nothing covers the main screen, telling whether it opened;
+    /// the screens install it (without them the automatic opening only records the day).
+    /// </summary>
+    public static Func<bool>? ShowSignDialogHook { get; set; }
 
     /// <summary>The index of the next day to sign (0 to 7; 7 once the seventh day was signed).</summary>
     public int NotSignDay
@@ -60,6 +63,9 @@ public sealed class SignModule : BaseModule
         get => PlayerPrefsAES.GetLong(ShowTimeStampKey, 0);
         set => PlayerPrefsAES.SetLong(ShowTimeStampKey, value);
     }
+
+    // What "Sign.ShowTimeStamp" held before this run's automatic opening; none until it opens.
+    private long? stampBeforeOpening;
 
     /// <summary>The last sign-in lies before the start of today.</summary>
     public bool CanSign => SignTimeStamp < TimeUtil.TodayZeroStamp;
@@ -111,26 +117,41 @@ public sealed class SignModule : BaseModule
     public int GetCoinAmount(int day) => coinRewards[day];
 
     /// <summary>
-    /// Once a day, when the player can sign and the dialog has not opened by itself today: records today
-    /// and opens the dialog a second later.
+    /// Once a day, when the player can sign and the dialog has not opened by itself today: a second later
+    /// the dialog opens, and the day counts as opened only when it did (something covering the main
+    /// screen then, such as the update dialog, leaves the day's opening for a later start).
     /// </summary>
     public void CheckShow()
     {
-        var today = TimeUtil.TodayZeroStamp;
-        if (!CanSign || ShowTimeStamp >= today)
-        {
-            return;
-        }
-        ShowTimeStamp = today;
-        if (Client.Ins is { } client)
+        if (Due() && Client.Ins is { } client)
         {
             client.StartCoroutine(ShowLater());
         }
     }
 
-    private static IEnumerator ShowLater()
+    /// <summary>
+    /// The game restarts under this run's automatic opening, before the player could use it (a hot
+    /// update): the day's opening is given back, so the calendar opens by itself after the restart.
+    /// </summary>
+    public void GiveBackOpening()
+    {
+        if (stampBeforeOpening is { } before)
+        {
+            ShowTimeStamp = before;
+            stampBeforeOpening = null;
+        }
+    }
+
+    private bool Due() => CanSign && ShowTimeStamp < TimeUtil.TodayZeroStamp;
+
+    private IEnumerator ShowLater()
     {
         yield return new WaitForSecondsRealtime(ShowDelay);
-        ShowSignDialogHook?.Invoke();
+        if (!Due() || ShowSignDialogHook?.Invoke() == false)
+        {
+            yield break;
+        }
+        stampBeforeOpening = ShowTimeStamp;
+        ShowTimeStamp = TimeUtil.TodayZeroStamp;
     }
 }
