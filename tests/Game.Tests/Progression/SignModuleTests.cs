@@ -131,17 +131,11 @@ public sealed class SignModuleTests : IDisposable
         game.Installed.Game.Host.RunFrames(40, 1.0 / 30);
         Assert.Equal(1, dialogs);
 
-        Restart();
-        Sign.CheckShow();
-        game.Installed.Game.Host.RunFrames(90, 1.0 / 30);
-        Assert.Equal(1, dialogs);
+        Assert.Equal(1, DialogsAfterAStart());
 
         Sign.TodaySignInfo.Sign();
         At(Monday.AddDays(1));
-        Restart();
-        Sign.CheckShow();
-        game.Installed.Game.Host.RunFrames(90, 1.0 / 30);
-        Assert.Equal(2, dialogs);
+        Assert.Equal(2, DialogsAfterAStart());
     }
 
     [Fact]
@@ -153,19 +147,19 @@ public sealed class SignModuleTests : IDisposable
         Assert.Equal(0L, Sign.ShowTimeStamp);
 
         covered = false;
-        Restart();
-        Sign.CheckShow();
-        game.Installed.Game.Host.RunFrames(40, 1.0 / 30);
-        Assert.Equal(2, dialogs);
+        Assert.Equal(2, DialogsAfterAStart());
         Sign.GiveBackOpening();
 
+        Assert.Equal(3, DialogsAfterAStart());
+        Assert.Equal(3, DialogsAfterAStart());
+    }
+
+    /// <summary>Starts the client again, asks for the day's opening as the screen root does and lets its second pass; the dialogs asked for so far.</summary>
+    private int DialogsAfterAStart()
+    {
         Restart();
         Sign.CheckShow();
-        game.Installed.Game.Host.RunFrames(40, 1.0 / 30);
-        Assert.Equal(3, dialogs);
-        Restart();
-        Sign.CheckShow();
-        game.Installed.Game.Host.RunFrames(40, 1.0 / 30);
-        Assert.Equal(3, dialogs);
+        game.Installed.Game.Host.RunFrames(45, 1.0 / 30);
+        return dialogs;
     }
 }
