@@ -110,6 +110,29 @@ public sealed class WinDialogTests : IDisposable
         Assert.Equal(3, GameManager.Ins!.NowMap);
     }
 
+    [Fact]
+    public void The_shop_opened_from_the_lessons_win_dialog_draws_over_it_and_the_lessons_last_marks_stay_under_both()
+    {
+        using var game = InLevel(1);
+        var manager = GameManager.Ins!;
+        game.Solve(manager);
+        game.Until(() => MenuGame.Shown<GameWinDialog>().Count == 1, 2, "the win dialog");
+        game.Frames(10);
+        var dialog = MenuGame.Shown<GameWinDialog>().Single();
+        var marks = manager.goNowMap!.GetComponent<GameGuide>()!.targets.Where(t => t.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(marks);
+
+        game.Tap(dialog.Transform.Find("Content/Buttons/Btn_Skin")!);
+        game.Run(0.6);
+
+        var shop = MenuGame.Shown<SkinDialog>().Single();
+        var backdrop = MenuGame.Shown<AlphaBG>().Single();
+        Assert.True(dialog.GameObject.ActiveInHierarchy);
+        int Order(Engine.Component c) => c.GetComponentInParent<Engine.UI.Canvas>()!.SortingOrder;
+        Assert.All(marks, mark => Assert.True(mark.ActiveInHierarchy && Order(mark.Transform) < Order(backdrop), mark.Name));
+        Assert.True(Order(backdrop) < Order(dialog) && Order(dialog) < Order(shop));
+    }
+
     [Theory]
     [InlineData("30", 2)]
     [InlineData(30L, "2")]
