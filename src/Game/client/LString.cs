@@ -130,12 +130,15 @@ public static class LString
     public const string SignDialog_Content_Sign_Bottom_Btn_DoubleSign_Text = "SignDialog_Content_Sign_Bottom_Btn_DoubleSign_Text";
     public const string SignDialog_Content_Sign_Bottom_Btn_Sign_Text = "SignDialog_Content_Sign_Bottom_Btn_Sign_Text";
     public const string SkinDialog_Rect_Content_Rect_PageBird_Top_Text = "SkinDialog_Rect_Content_Rect_PageBird_Top_Text";
+    public const string SkinDialog_Rect_Content_Rect_PageAccessory_Title_Text = "SkinDialog_Rect_Content_Rect_PageAccessory_Title_Text";
+    public const string SkinDialog_Rect_Content_Rect_PageTheme_Top_Text = "SkinDialog_Rect_Content_Rect_PageTheme_Top_Text";
     public const string SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessotyNormal_Text = "SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessotyNormal_Text";
     public const string SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessoryScene_Text = "SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessoryScene_Text";
     public const string SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessoryEffect_Text = "SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessoryEffect_Text";
     public const string SkinDialog_Rect_Content_SKin_List_Scroller_Bird_SkinItem_Bottom_BtnUse_Text = "SkinDialog_Rect_Content_SKin_List_Scroller_Bird_SkinItem_Bottom_BtnUse_Text";
     public const string SkinDialog_Rect_Content_Bottom_Btn_Bird_Text = "SkinDialog_Rect_Content_Bottom_Btn_Bird_Text";
     public const string SkinDialog_Rect_Content_Bottom_Btn_Accessory_Text_1 = "SkinDialog_Rect_Content_Bottom_Btn_Accessory_Text_1";
+    public const string SkinDialog_Rect_Content_Bottom_Btn_Theme_Text = "SkinDialog_Rect_Content_Bottom_Btn_Theme_Text";
     public const string Map1_TargetPos0_Tip_Text = "Map1_TargetPos0_Tip_Text";
     public const string Map1_TargetPos1_Tip_Text = "Map1_TargetPos1_Tip_Text";
     public const string Main_Content_Btn_Scan_Text = "Main_Content_Btn_Scan_Text";

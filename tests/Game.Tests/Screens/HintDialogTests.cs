@@ -221,6 +221,27 @@ public sealed class HintDialogTests : IDisposable
         Assert.Equal(coins - AutoTipDialog.AutoFindCoin, Client.Ins.Player.Coin);
     }
 
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("zh-CN")]
+    [InlineData("zh-TW")]
+    public void The_watch_video_label_stays_on_one_line_inside_its_button(string culture)
+    {
+        using var game = new MenuGame(data.FullName, bridged: true, culture: culture);
+        var board = InLevel(game, 2);
+        game.Tap(board.btnTip!.Transform);
+        game.Frames(10);
+        var button = (RectTransform)EngineObjects<AutoTipDialog>().Single().Transform.Find("Content/Bottom/Btn_OK")!;
+        var label = button.Find("Text")!.GetComponent<Engine.UI.Text>()!;
+
+        Assert.NotEqual("", label.Value);
+        MenuGame.AssertFitsOnOneLine(label);
+        var (outer, inner) = (new System.Numerics.Vector3[4], new System.Numerics.Vector3[4]);
+        button.GetWorldCorners(outer);
+        label.RectTransform.GetWorldCorners(inner);
+        Assert.True(inner[0].X >= outer[0].X && inner[0].Y >= outer[0].Y && inner[2].X <= outer[2].X && inner[2].Y <= outer[2].Y);
+    }
+
     private static GameBoard InLevel(MenuGame game, int level)
     {
         game.UntilMainScreen();

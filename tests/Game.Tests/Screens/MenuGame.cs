@@ -123,6 +123,13 @@ internal sealed class MenuGame : IDisposable
         return RectTransformUtility.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2);
     }
 
+    /// <summary>Fails unless <paramref name="label"/> shows its whole text on one line of its rectangle.</summary>
+    public static void AssertFitsOnOneLine(Engine.UI.Text label)
+    {
+        label.CalculateLayoutInputHorizontal();
+        Assert.True(label.PreferredWidth <= label.RectTransform.Rect.Width, $"\"{label.Value}\" is {label.PreferredWidth} wide in {label.RectTransform.Rect.Width}");
+    }
+
     /// <summary>Presses and releases the pointer on the middle of a UI object.</summary>
     public void Tap(Transform t)
     {

@@ -50,7 +50,8 @@ public sealed class ScreenTemplateTests
                 "SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessoryScene_Text",
                 "SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessoryEffect_Text",
                 "SkinDialog_Rect_Content_SKin_List_Scroller_Bird_SkinItem_Bottom_BtnUse_Text", "SkinDialog_Rect_Content_Bottom_Btn_Bird_Text",
-                "SkinDialog_Rect_Content_Bottom_Btn_Accessory_Text_1"]
+                "SkinDialog_Rect_Content_Bottom_Btn_Accessory_Text_1", "SkinDialog_Rect_Content_Rect_PageAccessory_Title_Text",
+                "SkinDialog_Rect_Content_Rect_PageTheme_Top_Text", "SkinDialog_Rect_Content_Bottom_Btn_Theme_Text"]
         },
         {
             "FakeSkinDialog",

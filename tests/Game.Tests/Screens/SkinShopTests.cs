@@ -21,9 +21,9 @@ public sealed class SkinShopTests : IDisposable
     private static Image PlayerPiece() =>
         GameManager.Ins!.BoxBases.Single(b => b.gameType == GameType.Player).GetComponent<Image>()!;
 
-    private static MenuGame InShop(DirectoryInfo data)
+    private static MenuGame InShop(DirectoryInfo data, string? culture = null)
     {
-        var game = new MenuGame(data.FullName, bridged: true);
+        var game = new MenuGame(data.FullName, bridged: true, culture: culture);
         game.UntilMainScreen();
         game.Tap(game.Find("Btn_Skin"));
         game.Until(() => MenuGame.Shown<SkinItem>().Count == 3, 1, "the shop's birds");
@@ -59,6 +59,33 @@ public sealed class SkinShopTests : IDisposable
         game.Tap(Cell(1).goNowUsing!.Transform);
         Assert.False(Skins.Find(1)!.Using);
         Assert.Same(Skins.BirdAtlas!.GetSprite("0"), PlayerPiece().Sprite);
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("zh-CN")]
+    [InlineData("zh-TW")]
+    public void The_three_tabs_and_the_three_page_titles_each_share_one_size_and_every_label_fits(string culture)
+    {
+        using var game = InShop(data, culture);
+        var content = SkinDialog.Ins!.Transform.Find("Rect_Content")!;
+        var tabs = new[] { "Btn_Bird/Text", "Btn_Accessory/Text_1", "Btn_Theme/Text" }.Select(p => content.Find("Bottom/" + p)!.GetComponent<Text>()!).ToList();
+        var titles = new List<Text>();
+        foreach (var (tab, page) in new[] { ("Btn_Bird", "Rect_PageBird/Top"), ("Btn_Accessory", "Rect_PageAccessory/Title"), ("Btn_Theme", "Rect_PageTheme/Top") })
+        {
+            game.Tap(game.Find(tab));
+            game.Frames(2);
+            var shownTitles = content.GetComponentsInChildren<Text>().Where(t => t.Transform.Parent?.Name is "Top" or "Title" && t.Transform.Parent.Parent!.Name.StartsWith("Rect_Page", StringComparison.Ordinal)).ToList();
+            titles.Add(Assert.Single(shownTitles));
+            Assert.Same(content.Find(page + "/Text")!.GetComponent<Text>(), shownTitles[0]);
+        }
+
+        foreach (var group in new[] { tabs, titles })
+        {
+            Assert.Single(group.Select(t => (t.FontSize, t.Color)).Distinct());
+            Assert.All(group, t => Assert.NotEqual("", t.Value));
+            Assert.All(group, MenuGame.AssertFitsOnOneLine);
+        }
     }
 
     [Fact]

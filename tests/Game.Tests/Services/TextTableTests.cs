@@ -50,11 +50,11 @@ public class TextTableTests : IDisposable
     public static TheoryData<string> EachLanguage => new(Languages);
 
     [Fact]
-    public void The_key_table_has_131_keys_each_equal_to_its_name()
+    public void The_key_table_has_134_keys_each_equal_to_its_name()
     {
         var fields = typeof(LString).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral).ToList();
 
-        Assert.Equal(131, fields.Count);
+        Assert.Equal(134, fields.Count);
         Assert.All(fields, f => Assert.Equal(f.Name, f.GetRawConstantValue()));
         Assert.Contains("SkinDialog_Rect_Content_SKin_List_Scroller_Bird_SkinItem_Bottom_BtnUse_Text", AllKeys());
         Assert.Contains("SkinDialog_Rect_Content_Rect_PageAccessory_Top_Content_Btn_AccessotyNormal_Text", AllKeys());
