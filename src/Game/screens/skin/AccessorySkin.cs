@@ -8,7 +8,9 @@ namespace UI;
 
 /// <summary>
 /// One accessory slot of the scene: while its accessory is worn it shows the accessory's object ("Accessory/{id}",
-/// made once at <see cref="defaultGo"/>'s place and kept), otherwise <see cref="defaultGo"/>.
+/// made once and kept), otherwise <see cref="defaultGo"/>. The object stands where <see cref="defaultGo"/> stands
+/// (its anchors, position and scale, so it follows the window's shape), and while a level is on screen where
+/// <see cref="levelGo"/> stands, clear of the board.
 /// </summary>
 public sealed class AccessorySkin : Behaviour
 {
@@ -17,6 +19,9 @@ public sealed class AccessorySkin : Behaviour
 
     /// <summary>What the slot shows while the accessory is not worn.</summary>
     public GameObject? defaultGo;
+
+    /// <summary>Where the accessory stands while a level is on screen; none keeps it at <see cref="defaultGo"/>'s place.</summary>
+    public GameObject? levelGo;
 
     /// <summary>Where accessory objects are made.</summary>
     public Transform? parent;
@@ -45,6 +50,8 @@ public sealed class AccessorySkin : Behaviour
             Listen();
         }
     }
+
+    protected override void LateUpdate() => Place();
 
     protected override void OnDisable()
     {
@@ -87,12 +94,41 @@ public sealed class AccessorySkin : Behaviour
             return;
         }
         var created = Instantiate(template, parent ?? Transform, false);
-        if (defaultGo is not null)
-        {
-            created.Transform.Position = defaultGo.Transform.Position;
-        }
         created.Transform.Rotation = Quaternion.Identity;
         nowGo = created;
         goDicts[id] = created;
+        Place();
+    }
+
+    /// <summary>Puts the shown accessory where the screen on view wants it: in a level at <see cref="levelGo"/>, else at <see cref="defaultGo"/>.</summary>
+    private void Place()
+    {
+        if (nowGo is not { ActiveSelf: true } shown)
+        {
+            return;
+        }
+        var inLevel = levelGo is not null && GameBoard.Ins is { } board && board.GameObject.ActiveInHierarchy;
+        if ((inLevel ? levelGo : defaultGo) is not { } mark)
+        {
+            return;
+        }
+        var to = mark.Transform;
+        if (shown.Transform is RectTransform rect && to is RectTransform at && ReferenceEquals(rect.Parent, at.Parent))
+        {
+            if (rect.AnchorMin != at.AnchorMin || rect.AnchorMax != at.AnchorMax || rect.AnchoredPosition != at.AnchoredPosition)
+            {
+                rect.AnchorMin = at.AnchorMin;
+                rect.AnchorMax = at.AnchorMax;
+                rect.AnchoredPosition = at.AnchoredPosition;
+            }
+        }
+        else if (shown.Transform.Position != to.Position)
+        {
+            shown.Transform.Position = to.Position;
+        }
+        if (shown.Transform.LocalScale != to.LocalScale)
+        {
+            shown.Transform.LocalScale = to.LocalScale;
+        }
     }
 }
