@@ -163,12 +163,15 @@ public sealed class GameBoard : SingleUiBehaviour<GameBoard>
     }
 
     // A level picked from the map loads under a folded-out row: fold it, or the next tap meant for the
-    // hint button lands on the home button that covers it.
+    // hint button lands on the home button that covers it. Each new level also starts with the keys'
+    // focus on the menu button, as a freshly opened screen does, whatever the last level's keys moved it
+    // to: once the win dialog or the map closes, the focus comes back there rather than on the coins.
     private void OnMapPlaced(int playerRow)
     {
         GameUIReferences.Ins?.SetRight(playerRow);
         isBtnOpen = false;
         Refresh();
+        btnOpenOrCloseBtns?.GetComponent<KelvoPlugin.Focus.FocusItem>()?.HoldFirst();
     }
 
     /// <summary>Starts the bought hint; coins paid for a hint the solver then finds no way for come back through <see cref="GameManager.HintFailed"/>.</summary>

@@ -86,6 +86,49 @@ public sealed class KeyboardRoadTests : IDisposable
         Assert.Single(EngineObject.FindObjectsOfType<FocusFinger>(), f => f.traContent!.GameObject.ActiveInHierarchy);
     }
 
+    public static TheoryData<string> LevelKeys => ["no key", "right to the hint button", "up to the coin counter", "the row folded out and in"];
+
+    [Theory]
+    [MemberData(nameof(LevelKeys))]
+    public void Next_on_the_win_dialog_starts_the_new_level_with_the_focus_on_the_menu_button_as_a_level_opened_afresh_has_it(string keys)
+    {
+        using var game = new MenuGame(data.FullName);
+        using var navigation = FocusSwitch.Install(game.Host.Runtime, startOn: true);
+        game.UntilMainScreen();
+        GameBoard.Show();
+        game.Frames(10);
+        GameManager.Ins!.LoadGame(2);
+        game.Frames(30);
+        Assert.Equal("Btn_Menu", Focused);
+        switch (keys)
+        {
+            case "right to the hint button":
+                Key(game, KeyCode.RightArrow);
+                break;
+            case "up to the coin counter":
+                Key(game, KeyCode.UpArrow);
+                break;
+            case "the row folded out and in":
+                Key(game, KeyCode.Menu);
+                Key(game, KeyCode.LeftArrow);
+                Key(game, KeyCode.Menu);
+                break;
+        }
+
+        game.Solve(GameManager.Ins!);
+        game.Until(() => Showing<GameWinDialog>(), 2, "the win dialog");
+        game.Frames(30);
+        Assert.Equal("Btn_NextLevel", Focused);
+        // The board was played with the mouse, which hides the ring: the first press shows it, the second clicks Next.
+        Key(game, KeyCode.Return);
+        Key(game, KeyCode.Return);
+        game.Until(() => GameManager.Ins!.NowMap == 3 && !Showing<GameWinDialog>(), 2, "the next level");
+        game.Frames(30);
+
+        Assert.Equal("Btn_Menu", Focused);
+        Assert.True(FocusFinger.Ins!.Shown);
+    }
+
     [Fact]
     public void The_menu_key_folds_the_row_out_with_the_focus_on_the_menu_button_as_a_press_of_it_does()
     {
