@@ -57,6 +57,8 @@ public sealed class FocusManagerTests : IDisposable
         var bottom = scene.Root("Bottom", layer: 5);
         var upper = scene.Item("upper", top, 0, 300);
         var lower = scene.Item("lower", bottom, 0, -300);
+        // A mate with nothing to focus, shown last, is still part of the layer, not a wall in front of it.
+        scene.Root("Empty", layer: 5);
         scene.SwitchOn();
 
         Assert.Equal([upper, lower], scene.Manager.LastFocusItems!);
@@ -75,6 +77,51 @@ public sealed class FocusManagerTests : IDisposable
         scene.SwitchOn();
 
         Assert.Equal([only], scene.Manager.LastFocusItems!);
+    }
+
+    [Fact]
+    public void A_dialog_without_items_to_focus_keeps_the_keys_from_the_screen_under_it_until_it_goes()
+    {
+        var screen = scene.Root("Screen");
+        var left = scene.Item("left", screen, -200, 0);
+        var right = scene.Item("right", screen, 200, 0);
+        scene.SwitchOn();
+        Assert.Same(left, scene.Manager.CurrentFocusItem);
+
+        var dialog = scene.Root("Dialog", level: 1);
+        var hidden = scene.Item("hidden", dialog, 0, -300);
+        hidden.GameObject.SetActive(false);
+        scene.Frames(3);
+        scene.Tap(KeyCode.RightArrow);
+        scene.Tap(KeyCode.Return);
+        Assert.Null(scene.Manager.CurrentFocusItem);
+        Assert.Equal(0, scene.ClicksOf(left) + scene.ClicksOf(right));
+
+        dialog.GameObject.SetActive(false);
+        scene.Frames(2);
+        Assert.Same(left, scene.Manager.CurrentFocusItem);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.RightArrow)]
+    [InlineData(KeyCode.Return)]
+    public void A_dialog_coming_up_takes_the_keys_at_once_while_its_items_are_still_joining(KeyCode key)
+    {
+        var screen = scene.Root("Screen");
+        var left = scene.Item("left", screen, -200, 0);
+        var right = scene.Item("right", screen, 200, 0);
+        scene.SwitchOn();
+        // Past the listener's start, when a confirm release is not yet taken.
+        scene.Frames(10);
+
+        var dialog = scene.Root("Dialog", level: 1);
+        var ok = scene.Item("ok", dialog, 0, -300);
+        scene.Tap(key);
+        Assert.NotSame(right, scene.Manager.CurrentFocusItem);
+        Assert.Equal(0, scene.ClicksOf(left));
+
+        scene.Frames(3);
+        Assert.Same(ok, scene.Manager.CurrentFocusItem);
     }
 
     public static TheoryData<string> Disappearances => ["deactivated", "destroyed"];

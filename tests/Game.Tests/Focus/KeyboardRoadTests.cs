@@ -249,6 +249,70 @@ public sealed class KeyboardRoadTests : IDisposable
         Assert.Equal("Btn_Game", Focused);
     }
 
+    public static TheoryData<string, bool> OverMainScreen => new()
+    {
+        { "update downloading", true },
+        { "update checking the files", true },
+        { "toast", false },
+    };
+
+    /// <summary>
+    /// A dialog with nothing to focus still stands between the keys and the screen under it: the arrows
+    /// move nothing and the confirm key presses nothing there. A toast is no dialog and leaves the keys alone.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OverMainScreen))]
+    public void A_dialog_without_buttons_keeps_the_keys_from_the_screen_under_it_and_a_toast_does_not(string over, bool shields)
+    {
+        using var game = new MenuGame(data.FullName);
+        using var keys = FocusSwitch.Install(game.Host.Runtime, startOn: true);
+        game.UntilMainScreen();
+        game.Frames(10);
+        Assert.Equal("Btn_Game", Focused);
+
+        if (over == "toast")
+        {
+            CommonTip.Show("Something to read.");
+        }
+        else
+        {
+            UpdateDialog.Show("A new version is ready.", 12.5f);
+            game.Frames(10);
+            UpdateDialog.Current!.SetProgress(0.5f, 1, 2);
+            if (over == "update checking the files")
+            {
+                UpdateDialog.Current.SetVerifying();
+            }
+        }
+        game.Frames(10);
+        Key(game, KeyCode.DownArrow);
+
+        if (!shields)
+        {
+            Assert.NotEqual("Btn_Game", Focused);
+            Assert.True(FocusManager.Ins.CurrentFocusItem!.Transform.GetComponentInParent<MainBoard>() is not null);
+            return;
+        }
+        Key(game, KeyCode.Return);
+        Key(game, KeyCode.UpArrow);
+        Key(game, KeyCode.Return);
+        Assert.Equal("(none)", Focused);
+        Assert.False(Showing<GameBoard>());
+        Assert.Single(ModMenu.Ins!.Pages.Peek());
+        // The download cannot be given up: the back key leaves the dialog up, as a tap beside it does.
+        Key(game, KeyCode.Escape);
+        Assert.NotNull(UpdateDialog.Current);
+
+        // Once it has failed, its OK button takes the focus, and closing it gives the keys back to the main screen.
+        UpdateDialog.Current!.ShowFailure(KelvoPlugin.Update.UpdateFailure.Unreachable);
+        game.Frames(10);
+        Assert.Equal("Btn_OK", Focused);
+        Key(game, KeyCode.Return);
+        game.Frames(10);
+        Assert.Null(UpdateDialog.Current);
+        Assert.Equal("Btn_Game", Focused);
+    }
+
     private static bool Inside(RectTransform rect, RectTransform view)
     {
         var (a, b) = (new Vector3[4], new Vector3[4]);

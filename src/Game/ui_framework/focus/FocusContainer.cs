@@ -20,6 +20,9 @@ public sealed class FocusContainer
     /// <summary>The root's layer; a missing root counts as a layer by itself (0).</summary>
     public int RootLayer => Root?.RootLayer ?? 0;
 
+    /// <summary>Whether the container stays a layer: it has items, or its root is shown (a dialog with nothing to focus still stands).</summary>
+    public bool Standing => Items.Count > 0 || Root is { IsActiveAndEnabled: true };
+
     /// <summary>Whether this container is the one of <paramref name="other"/> (an empty root equals an empty root).</summary>
     public bool Holds(FocusRoot? other) => ReferenceEquals(Root, other.Alive());
 }

@@ -57,9 +57,10 @@ internal sealed class FocusKeys
 
     private void MoveDown() => manager.Move(FocusDirType.Down);
 
+    // The focus left on a layer that another has come over takes no press: the re-choice is on its way.
     private void ConfirmDown()
     {
-        pressedItem = manager.CurrentFocusItem;
+        pressedItem = manager.CurrentFocusItem is { } current && manager.InActiveLayer(current) ? current : null;
         pressedItem?.OnPointerDown();
     }
 

@@ -158,6 +158,31 @@ public sealed class FocusManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// A shown root is a layer of its own from the start, items or not: a dialog whose buttons are all hidden
+    /// still stands above the screen under it, and the keys reach nothing there.
+    /// </summary>
+    public void RegisterRoot(FocusRoot root)
+    {
+        if (!Enable || Containers.Any(c => c.Holds(root)))
+        {
+            return;
+        }
+        Containers.Add(new FocusContainer(root));
+        UpdateList();
+    }
+
+    /// <summary>A root that went out of sight stops being a layer once none of its items is left.</summary>
+    public void UnRegisterRoot(FocusRoot root)
+    {
+        if (!Enable)
+        {
+            return;
+        }
+        Containers.RemoveAll(c => c.Holds(root) && !c.Standing);
+        UpdateList();
+    }
+
     /// <summary>Adds <paramref name="item"/> to the container of <paramref name="root"/>, making the container when needed.</summary>
     public void Register(FocusRoot? root, FocusItem? item, Action? onDone)
     {
@@ -189,7 +214,7 @@ public sealed class FocusManager : Behaviour
         if (container is not null)
         {
             container.Items.Remove(item);
-            if (container.Items.Count == 0)
+            if (!container.Standing)
             {
                 Containers.Remove(container);
             }
@@ -249,10 +274,13 @@ public sealed class FocusManager : Behaviour
         _needUpdate = canUpdate;
     }
 
-    /// <summary>Moves the focus one step in <paramref name="dir"/>; with nothing focused, asks for a re-choice.</summary>
+    /// <summary>
+    /// Moves the focus one step in <paramref name="dir"/>; with nothing focused, or the focus still on a layer
+    /// that another has come over, asks for a re-choice instead.
+    /// </summary>
     public void Move(FocusDirType dir)
     {
-        if (CurrentFocusItem is { } current)
+        if (CurrentFocusItem is { } current && InActiveLayer(current))
         {
             Focus(current.Get((int)dir, CurrentFocusItems));
         }
@@ -261,6 +289,9 @@ public sealed class FocusManager : Behaviour
             _needUpdate = canUpdate;
         }
     }
+
+    /// <summary>Whether <paramref name="item"/> is of the active layer, the one the keys act on.</summary>
+    public bool InActiveLayer(FocusItem item) => LastFocusItems?.Contains(item) == true;
 
     /// <summary>Delivers a click, as a tap would, to every component of <paramref name="go"/> that handles one.</summary>
     public static void SendClick(GameObject go) =>
@@ -325,6 +356,13 @@ public sealed class FocusManager : Behaviour
         ClickEnable = BackEnable = canUpdate = true;
         pendingRegistrations = 0;
         Containers.Clear();
+        foreach (var root in FindObjectsOfType<FocusRoot>())
+        {
+            if (root.IsActiveAndEnabled)
+            {
+                RegisterRoot(root);
+            }
+        }
         foreach (var item in FindObjectsOfType<FocusItem>())
         {
             if (item.IsActiveAndEnabled)
@@ -371,14 +409,14 @@ public sealed class FocusManager : Behaviour
         return items;
     }
 
-    /// <summary>Drops destroyed items and the containers left empty.</summary>
+    /// <summary>Drops destroyed items and the containers left empty, but for those of a shown root.</summary>
     private void Purge()
     {
         foreach (var c in Containers)
         {
             c.Items.RemoveAll(i => !i.Exists());
         }
-        Containers.RemoveAll(c => c.Items.Count == 0);
+        Containers.RemoveAll(c => !c.Standing);
     }
 
     protected override void OnDestroy()
