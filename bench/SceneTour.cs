@@ -14,7 +14,7 @@ namespace Bench;
 /// The scenery in a real window of any shape: every theme on the main screen bare, then on the main screen
 /// and in a level with every accessory worn at once (one of each kind that excludes the others, every scene
 /// decoration), so the accessories, the HUD, the board, the button labels and the side bars can be judged
-/// together. --size WxH picks the window, --shots DIR saves the pictures.
+/// together, and the wave alone (the hedge covers it). --size WxH picks the window, --shots DIR saves the pictures.
 /// </summary>
 public sealed class SceneTour : IBenchCommand
 {
@@ -87,6 +87,13 @@ public sealed class SceneTour : IBenchCommand
                 yield return f;
             }
         }
+        // The wave alone: the hedge hides it when both are worn.
+        Client.Ins.Skin.SkinAccessoryInfos.First(s => s.ID == 7).UnUse();
+        foreach (var f in Theme(0).Concat(Shot(shots, "0-main-wave", "theme 0, the main screen, the wave without the hedge")))
+        {
+            yield return f;
+        }
+        Client.Ins.Skin.SkinAccessoryInfos.First(s => s.ID == 7).Use();
         foreach (var f in TapWhenReady(input, "Btn_Game").Concat(Until(() => GameManager.Ins is { NowMap: >= 1 } && GameBoard.Ins is not null)).Concat(Wait(1.5)))
         {
             yield return f;
