@@ -88,6 +88,32 @@ public sealed class WindowSmokeTests
         }
     }
 
+    /// <summary>A copy of the game whose bird atlas is damaged stops before its main screen, naming the file.</summary>
+    [Fact]
+    public void A_copy_of_the_game_with_a_damaged_atlas_ends_with_status_1_and_one_error_line_naming_it()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run");
+        var folder = Directory.CreateTempSubdirectory("nestward-damaged-").FullName;
+        try
+        {
+            var copy = Path.Combine(folder, "game");
+            CopyFolder(AppContext.BaseDirectory, copy);
+            File.WriteAllText(Path.Combine(copy, "Resources", "Bird.atlas.json"), "{\"broken");
+            var shot = Path.Combine(folder, "shot.png");
+
+            var (exit, output) = Run(Path.Combine(copy, "Nestward.dll"), new Dictionary<string, string?>(), "--screenshot", shot, "--frames", "300", "--data-dir", Path.Combine(folder, "data"));
+
+            Assert.True(exit == 1, $"the game exited with {exit}:\n{output}");
+            var error = Assert.Single(output.Split('\n'), line => line.StartsWith("Error:", StringComparison.Ordinal));
+            Assert.StartsWith("Error: the game cannot start without the atlas \"Bird\": Bird.atlas.json: at line 1: not valid JSON", error);
+            Assert.False(File.Exists(shot));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits_non_zero()
     {
@@ -275,6 +301,19 @@ public sealed class WindowSmokeTests
     {
         using var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, SettingsStore.FileName)));
         return settings.RootElement.GetProperty("values").EnumerateObject().Select(v => v.Name).ToHashSet();
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+        foreach (var dir in Directory.EnumerateDirectories(from))
+        {
+            CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
+        }
     }
 
     private static (int Exit, string Output) RunGame(params string[] args) => RunGame(new Dictionary<string, string?>(), args);

@@ -29,6 +29,9 @@ public sealed class BGManager : Singleton<BGManager>
     private readonly Dictionary<int, BgInfo> bgs = new();
     private readonly List<int> unlockBgs = new();
 
+    // Themes whose template cannot be loaded: said once, then left out like a missing one.
+    private readonly HashSet<int> broken = new();
+
     /// <summary>
     /// The screen-wide fade: duration, the action in the dark middle, the action once faded back in.
     /// The black cover sets it; until then a change happens at once.
@@ -97,8 +100,11 @@ public sealed class BGManager : Singleton<BGManager>
         {
             return;
         }
-        Log.Error($"[BG] no theme {stored}; theme 0 is used");
-        if (!Switch(0))
+        if (stored != 0 && !broken.Contains(stored))
+        {
+            Log.Error($"[BG] no theme {stored}; theme 0 is used");
+        }
+        if (stored == 0 || !Switch(0))
         {
             PlayerPrefsAES.SetInt(IndexKey, 0);
         }
@@ -124,10 +130,29 @@ public sealed class BGManager : Singleton<BGManager>
         return true;
     }
 
+    /// <summary>
+    /// The theme's object, made from its template (a downloaded one that cannot give it gives way to the
+    /// built-in one); none when there is no such theme or its template cannot be loaded, which is logged
+    /// once, naming it: the game plays on without that background.
+    /// </summary>
     private BgInfo? Create(int index)
     {
         var name = $"Bgs/Bg{index}";
-        var template = index is >= 0 and < MaxIndex ? UResources.Load<GameObject>(name) : null;
+        if (broken.Contains(index))
+        {
+            return null;
+        }
+        GameObject? template;
+        try
+        {
+            template = index is >= 0 and < MaxIndex ? ResManager.Ins.LoadOrBuiltIn(name, typeof(GameObject)) as GameObject : null;
+        }
+        catch (Exception e) when (e is TemplateException or InvalidDataException or System.Text.Json.JsonException or IOException)
+        {
+            broken.Add(index);
+            Log.Error($"[BG] the background \"{name}\" cannot be loaded, so the game plays on without it: {e.Message}");
+            return null;
+        }
         if (template?.GetComponent<BgInfo>() is null)
         {
             Log.Error($"[BG] \"{name}\" is missing or has no BgInfo");

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Boot;
 using GameClient;
 using KelvoPlugin.Data.Json;
 using KelvoPlugin.Localization;
@@ -56,10 +57,31 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         client.Init(() => StartCoroutine(InitBoard()));
     }
 
-    /// <summary>Shows the main screen two seconds of real time after the client has started.</summary>
+    /// <summary>
+    /// Shows the main screen two seconds of real time after the client has started. The wait loads what
+    /// the game cannot do without, one resource a frame (what is left when the time is up, at once); without
+    /// one of them the program ends with status 1 and the reason, naming it.
+    /// </summary>
     public IEnumerator InitBoard()
     {
-        yield return new WaitForSecondsRealtime(BoardDelay);
+        var due = Time.Realtime + BoardDelay;
+        foreach (var resource in EssentialResources.All)
+        {
+            if (EssentialResources.Problem(resource) is { } problem)
+            {
+                Application.Fail(problem);
+                yield break;
+            }
+            if (Time.Realtime < due - 1e-6)
+            {
+                yield return null;
+            }
+        }
+        var left = due - Time.Realtime;
+        if (left > 1e-6)
+        {
+            yield return new WaitForSecondsRealtime((float)left);
+        }
         if (!ShowMainBoard())
         {
             yield break;

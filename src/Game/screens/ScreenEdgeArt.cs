@@ -20,6 +20,9 @@ public sealed class ScreenEdgeArt : UIElement
 
     private readonly Dictionary<RectTransform, List<RawImage>> tiles = new();
 
+    // Side pictures that cannot be loaded: said once, then the bars keep their plain colour.
+    private readonly HashSet<string> broken = new(StringComparer.Ordinal);
+
     private (int Theme, Vector2 Area, Vector2 Side, Vector2 Top)? shown;
 
     /// <summary>The theme index the bars show; -1 before the first lay-out.</summary>
@@ -43,12 +46,34 @@ public sealed class ScreenEdgeArt : UIElement
             return;
         }
         shown = key;
-        var picture = UResources.Load<Texture2D>("Bgs/Bg" + theme.ToString(CultureInfo.InvariantCulture) + "Side");
+        var picture = SidePicture("Bgs/Bg" + theme.ToString(CultureInfo.InvariantCulture) + "Side");
         var size = area.SizeDelta;
         Lay(fit.LeftEdge, picture, size, new Vector2(1, 0.5f), new Vector2(-1, 0));
         Lay(fit.RightEdge, picture, size, new Vector2(0, 0.5f), new Vector2(1, 0));
         Lay(fit.TopEdge, picture, size, new Vector2(0.5f, 0), new Vector2(0, 1));
         Lay(fit.BottomEdge, picture, size, new Vector2(0.5f, 1), new Vector2(0, -1));
+    }
+
+    /// <summary>
+    /// The theme's side picture (a downloaded one that cannot give it gives way to the built-in one); none
+    /// when there is none or it cannot be loaded, which is logged once, naming it.
+    /// </summary>
+    private Texture2D? SidePicture(string name)
+    {
+        if (broken.Contains(name))
+        {
+            return null;
+        }
+        try
+        {
+            return ResManager.Ins.LoadOrBuiltIn(name, typeof(Texture2D)) as Texture2D;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            broken.Add(name);
+            Log.Error($"[ScreenEdgeArt] the background picture \"{name}\" cannot be loaded, so the bars keep their plain colour: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>A bar's thickness along <paramref name="axis"/>; 0 while it is hidden.</summary>

@@ -13,8 +13,9 @@ namespace KelvoPlugin.Update;
 /// the digest listed there; any other file in the folder is ignored and the built-in resource is used.
 /// Assets from bundles are cached until one frame after the next scene load; built-in ones are left to the
 /// engine. A download that gave none (a refused bundle, or one without the asset) is not read again until
-/// the files or the accepted index change. Also reads streaming assets and keeps the file cache of
-/// pictures fetched by URL.
+/// the files or the accepted index change; one that a load with the built-in fallback
+/// (<see cref="LoadOrBuiltIn"/>) set aside gives way to the built-in resource until the files change.
+/// Also reads streaming assets and keeps the file cache of pictures fetched by URL.
 /// </summary>
 public sealed partial class ResManager : Behaviour
 {
@@ -75,6 +76,9 @@ public sealed partial class ResManager : Behaviour
     // Downloaded file names, with the kind asked of them, that gave none.
     private readonly HashSet<(string Name, Type Type)> gaveNone = new();
 
+    // Downloaded file names set aside until the folder is listed again: the built-in resource serves instead.
+    private readonly HashSet<string> setAside = new(StringComparer.Ordinal);
+
     /// <summary>
     /// The files of the accepted patch index, with their digests, become the downloads that may replace
     /// built-in resources (entries without a digest, and the index file itself, never do); none before this.
@@ -101,6 +105,7 @@ public sealed partial class ResManager : Behaviour
         DownloadedFiles.Clear();
         CachedObjects.Clear();
         gaveNone.Clear();
+        setAside.Clear();
         ReleaseSceneBundles();
         CachedSceneBundles.Clear();
         var dir = FullDownloadDir;
@@ -129,13 +134,25 @@ public sealed partial class ResManager : Behaviour
     public object? Load(string path) => Load(path, typeof(GameObject));
 
     /// <summary>The resource of a kind, or none. A downloaded bundle of that name wins (and is then the only place looked in).</summary>
-    public object? Load(string path, Type type)
+    public object? Load(string path, Type type) => Load(path, type, builtInInstead: false);
+
+    /// <summary>
+    /// The resource as <see cref="Load(string, Type)"/> gives it, except that a downloaded bundle of that name
+    /// that cannot give it (damaged, or without the asset) is set aside with a logged warning until the
+    /// download folder is listed again, and the built-in resource serves, for this load and the next ones.
+    /// For the resources the game cannot do without: a bad patch never keeps the game from starting. A
+    /// damaged built-in resource throws, as the engine's load does.
+    /// </summary>
+    public object? LoadOrBuiltIn(string path, Type type) => Load(path, type, builtInInstead: true);
+
+    private object? Load(string path, Type type, bool builtInInstead)
     {
         if (CachedObjects.TryGetValue(path, out var cached))
         {
             return cached;
         }
-        if (!TryDownload(BundleName(path), type, out var bytes))
+        var name = BundleName(path);
+        if (!TryDownload(name, type, out var bytes))
         {
             return BuiltIn.Load(type, path);
         }
@@ -143,8 +160,15 @@ public sealed partial class ResManager : Behaviour
         if (asset is not null)
         {
             CachedObjects[path] = asset;
+            return asset;
         }
-        return asset;
+        if (!builtInInstead)
+        {
+            return null;
+        }
+        setAside.Add(name);
+        Log.Warning($"[ResManager] downloaded file {name} cannot give \"{path}\"; it is set aside and the built-in resource is used");
+        return BuiltIn.Load(type, path);
     }
 
     public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
@@ -234,11 +258,14 @@ public sealed partial class ResManager : Behaviour
 
     private static string AssetName(string path) => path[(path.LastIndexOf('/') + 1)..];
 
-    /// <summary><see cref="TryDownload(string, out byte[])"/>, but a download that already gave none of that kind counts again, unread, with none.</summary>
+    /// <summary>
+    /// <see cref="TryDownload(string, out byte[])"/>, but a download that already gave none of that kind counts
+    /// again, unread, with none, and one set aside does not count.
+    /// </summary>
     private bool TryDownload(string name, Type type, out byte[]? bytes)
     {
         bytes = null;
-        return gaveNone.Contains((name, type)) || TryDownload(name, out bytes);
+        return !setAside.Contains(name) && (gaveNone.Contains((name, type)) || TryDownload(name, out bytes));
     }
 
     /// <summary>

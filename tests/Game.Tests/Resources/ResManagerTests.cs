@@ -118,6 +118,32 @@ public sealed class ResManagerTests : IDisposable
         Assert.Equal("Patched", UResources.Load<GameObject>("UI/MainBoard")!.Name);
     }
 
+    [Theory]
+    [MemberData(nameof(BadBundles))]
+    public void A_bundle_that_cannot_give_what_the_game_cannot_do_without_is_set_aside_for_the_built_in_one(string why, byte[] bundle, string? logged)
+    {
+        game.WriteAcceptedDownload("UI_!_MainBoard", bundle);
+
+        Assert.True(ResManager.Ins.LoadOrBuiltIn("UI/MainBoard", typeof(GameObject)) is GameObject { Name: "BuiltIn" }, why);
+        if (logged is not null)
+        {
+            Assert.Contains(game.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(logged));
+        }
+        Assert.Single(game.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("downloaded file UI_!_MainBoard cannot give \"UI/MainBoard\""));
+        // Set aside: every later load of that path, however made, gets the built-in one, without a read.
+        var lines = game.Logs.Entries.Count;
+        Assert.Equal("BuiltIn", UResources.Load<GameObject>("UI/MainBoard")!.Name);
+        object? later = null;
+        UResources.LoadAsync("UI/MainBoard", typeof(GameObject), a => later = a);
+        game.Frame();
+        Assert.Equal("BuiltIn", (later as GameObject)?.Name);
+        Assert.Equal(lines, game.Logs.Entries.Count);
+        // A new download in its place counts again once the folder is listed again.
+        game.WriteAcceptedDownload("UI_!_MainBoard", HeadlessGame.Zip(("MainBoard.json", HeadlessGame.Template("Patched"))));
+        ResManager.Ins.ReadDownloadDir();
+        Assert.Equal("Patched", ResManager.Ins.LoadOrBuiltIn("UI/MainBoard", typeof(GameObject)) is GameObject go ? go.Name : null);
+    }
+
     [Fact]
     public void A_scene_bundle_that_was_refused_is_not_read_again()
     {

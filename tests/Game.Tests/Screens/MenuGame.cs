@@ -77,6 +77,9 @@ internal sealed class MenuGame : IDisposable
 
     public string Logs => string.Join("\n", logs.Entries.Select(e => e.ToString()));
 
+    /// <summary>The error lines of this run.</summary>
+    public List<LogEntry> Errors => logs.Entries.Where(e => e.Level == LogLevel.Error).ToList();
+
     public void Frames(int count) => Host.RunFrames(count, FrameSeconds);
 
     public void Run(double seconds) => Frames((int)Math.Ceiling(seconds / FrameSeconds));

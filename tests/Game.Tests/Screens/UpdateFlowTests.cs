@@ -87,6 +87,31 @@ public sealed class UpdateFlowTests : IDisposable
         Assert.Null(UpdateDialog.Current);
     }
 
+    [Fact]
+    public void A_patched_atlas_that_does_not_load_gives_way_to_the_built_in_one_after_the_restart_and_at_the_next_start()
+    {
+        server.Update.AddPatch("Bird", HeadlessHost.Zip(
+            ("Bird.atlas.json", "{ broken"u8.ToArray()),
+            ("Bird.png", File.ReadAllBytes(Path.Combine(HeadlessHost.ShippedResources, "Bird.png")))));
+        using (var first = new MenuGame(data.FullName, bridged: true))
+        {
+            first.UntilMainScreen();
+            var before = ModMenu.Ins;
+            first.UntilOnline(() => ModMenu.Ins is { } menu && !ReferenceEquals(menu, before), "the restart");
+            first.UntilMainScreen();
+
+            Assert.Contains("Bird", ResManager.Ins.AcceptedFiles.Keys);
+            Assert.NotNull(GameClient.Client.Ins!.Skin.BirdAtlas?.GetSprite("0"));
+            Assert.Contains("Warning: [ResManager] downloaded file Bird cannot give \"Bird\"; it is set aside", first.Logs);
+        }
+
+        using var second = new MenuGame(data.FullName, bridged: true);
+        second.UntilMainScreen();
+
+        Assert.False(second.Host.ShouldQuit);
+        Assert.NotNull(GameClient.Client.Ins!.Skin.BirdAtlas?.GetSprite("0"));
+    }
+
     /// <summary>The patched plants' layer of the theme on screen, or none while the built-in theme shows.</summary>
     private static Engine.Transform? Plants() => Game.BGManager.Ins?.bg?.Transform.Find(PatchedPlants);
 
