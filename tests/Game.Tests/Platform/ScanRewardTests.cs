@@ -127,11 +127,7 @@ public sealed class ScanRewardTests : IDisposable
         {
             mark.ChangeNotify(true);
         }
-        var board = GameBoard.Ins!;
-        game.Tap(board.btnOpenOrCloseBtns!.Transform);
-        game.Run(0.5);
-        game.Tap(board.btnBackHome!.Transform);
-        game.Run(0.6);
+        game.HomeFromLevel();
 
         Assert.Single(MenuGame.Shown<MainBoard>());
         Assert.True(dot.ActiveInHierarchy);

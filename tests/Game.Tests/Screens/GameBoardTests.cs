@@ -24,11 +24,7 @@ public sealed class GameBoardTests : IDisposable
         game.Until(() => GameBoard.Ins is { } shown && MenuGame.InThisRun(shown), 1, "the in-game screen");
         Assert.Equal((dimmed, dimmed), (decoration.word.Color, decoration.flower.Color));
 
-        var board = GameBoard.Ins!;
-        game.Tap(board.btnOpenOrCloseBtns!.Transform);
-        game.Run(0.5);
-        game.Tap(board.btnBackHome!.Transform);
-        game.Run(0.6);
+        game.HomeFromLevel();
         Assert.Single(MenuGame.Shown<MainBoard>());
         Assert.Equal((Engine.Color.White, Engine.Color.White), (decoration.word.Color, decoration.flower.Color));
     }

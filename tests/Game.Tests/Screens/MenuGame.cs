@@ -96,6 +96,16 @@ internal sealed class MenuGame : IDisposable
         }
     }
 
+    /// <summary>From a level, folds the in-game row out and taps its home button, as a player goes back to the main screen.</summary>
+    public void HomeFromLevel()
+    {
+        var board = GameBoard.Ins!;
+        Tap(board.btnOpenOrCloseBtns!.Transform);
+        Run(0.5);
+        Tap(board.btnBackHome!.Transform);
+        Run(0.6);
+    }
+
     /// <summary>The shown button of this run named <paramref name="name"/>; the newest when several are.</summary>
     public Transform Find(string name) => Shown<Button>().Last(b => b.Name == name && b.Interactable).Transform;
 
