@@ -17,4 +17,7 @@ public enum RpcHostility
 
     /// <summary>After the upgrade, <see cref="RpcServer.FloodText"/> again and again, as fast as the connection takes it.</summary>
     Flood,
+
+    /// <summary>A <see cref="Flood"/> that never reads what the client sends, its close included.</summary>
+    DeafFlood,
 }

@@ -21,7 +21,7 @@ namespace TestSupport.Rpc;
 /// the connection, stops listening and starts again on the same port. With a cipher every message travels as
 /// AES text. It decodes with System.Text.Json, so the client is read by a parser other than its own. With a
 /// <see cref="Hostility"/> it breaks the rules instead: no answer to the upgrade, a giant frame, an endless
-/// message or a flood.
+/// message or a flood, read meanwhile or not.
 /// </summary>
 public sealed class RpcServer : IAsyncDisposable
 {
@@ -41,6 +41,9 @@ public sealed class RpcServer : IAsyncDisposable
 
     /// <summary>Connections accepted so far, over every start.</summary>
     public int Accepted => Volatile.Read(ref accepted);
+
+    /// <summary>Connections taken and not yet ended.</summary>
+    public int OpenConnections => connections.Count;
 
     /// <summary>How the server breaks the rules on each new connection.</summary>
     public RpcHostility Hostility { get; set; }
@@ -173,10 +176,19 @@ public sealed class RpcServer : IAsyncDisposable
         var connection = new Connection(socket, CloseStatuses);
         connections[connection] = 0;
         Interlocked.Increment(ref accepted);
+        if (hostility == RpcHostility.DeafFlood)
+        {
+            // Sends to a connection the client has cut are taken and thrown away; the cut itself ends the flood.
+            await FloodAsync(connection, context.RequestAborted);
+            connections.TryRemove(connection, out _);
+            return;
+        }
+        // A send that the connection takes at once does not yield, so the rude sender runs on its own and the
+        // client's messages, its close included, are read meanwhile.
         var rude = hostility switch
         {
-            RpcHostility.EndlessMessage => SendEndlessMessageAsync(connection),
-            RpcHostility.Flood => FloodAsync(connection),
+            RpcHostility.EndlessMessage => Task.Run(() => SendEndlessMessageAsync(connection)),
+            RpcHostility.Flood => Task.Run(() => FloodAsync(connection)),
             _ => Task.CompletedTask,
         };
         try
@@ -209,10 +221,10 @@ public sealed class RpcServer : IAsyncDisposable
         }
     }
 
-    private async Task FloodAsync(Connection connection)
+    private async Task FloodAsync(Connection connection, CancellationToken cut = default)
     {
         var text = FloodText;
-        while (await connection.SendAsync(text))
+        while (!cut.IsCancellationRequested && await connection.SendAsync(text))
         {
             Interlocked.Increment(ref floodSent);
         }

@@ -31,6 +31,7 @@ public sealed class WebSocketConnection
     private string? closeReason;
     private string? fault;
     private int started;
+    private int cutOffSet;
     private volatile bool open;
 
     public WebSocketConnection(Uri uri)
@@ -92,8 +93,12 @@ public sealed class WebSocketConnection
             stop.Cancel();
         }
         Post(null, status, reason);
-        // A peer that does not answer the close is cut off.
-        stop.CancelAfter(CloseWait);
+        // A peer that does not answer the close is cut off, counted from the first close: a flood that goes on
+        // past its bound calls this again for each message and must not put the cut-off back.
+        if (Interlocked.Exchange(ref cutOffSet, 1) == 0)
+        {
+            stop.CancelAfter(CloseWait);
+        }
     }
 
     private void Post(byte[]? message, WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure, string? reason = null)

@@ -49,6 +49,11 @@ public sealed partial class WsClient
 
         private void HandleMessage(string text)
         {
+            // What a dropped connection still sends until it is cut off is neither counted nor queued.
+            if (Fault is not null)
+            {
+                return;
+            }
             var bytes = 2L * text.Length;
             var messages = Interlocked.Increment(ref waitingMessages);
             var total = Interlocked.Add(ref waitingBytes, bytes);

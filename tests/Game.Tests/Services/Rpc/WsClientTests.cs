@@ -374,6 +374,21 @@ public class WsClientTests
     }
 
     [Fact]
+    public async Task A_flood_from_a_server_that_never_reads_the_close_is_cut_off_and_the_reconnect_follows()
+    {
+        await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
+        rpc.Server.Hostility = RpcHostility.DeafFlood;
+        rpc.Connect();
+        // No frame runs meanwhile, so the flood stays past the waiting bound; the close goes unanswered and the
+        // flood goes on, and the connection is cut all the same.
+        rpc.Hold(() => rpc.Server.Accepted == 1 && rpc.Server.OpenConnections == 0, "the cut-off at the server");
+        rpc.Pump(() => rpc.Closes == 1, "the close");
+        Assert.Empty(rpc.Server.CloseStatuses);
+        Assert.Equal(1, rpc.LoggedCount("[WS] connection dropped: more than 10000 messages or 16 MB of them waited to be handled"));
+        rpc.ReconnectToFairServer(connects: 2);
+    }
+
+    [Fact]
     public async Task An_opening_the_server_never_answers_fails_after_ten_seconds_and_the_reconnect_follows()
     {
         await using var rpc = new RpcClientHarness(await RpcServer.StartAsync());
