@@ -40,12 +40,13 @@ internal sealed class RpcClientHarness : IAsyncDisposable
 
     public int Closes { get; private set; }
 
-    /// <summary>Connects and waits for the opening to reach the game.</summary>
+    /// <summary>Connects and waits for the opening to reach the game and the server, so that what the server sends next reaches the client.</summary>
     public void Connect()
     {
-        var before = Connects;
+        var (before, accepted) = (Connects, Server.Accepted);
         Client.Connect();
-        Pump(() => Connects > before, "the connection to open");
+        // The client hears the upgrade's answer before the server has taken the connection as its own.
+        Pump(() => Connects > before && Server.Accepted > accepted, "the connection to open");
     }
 
     /// <summary>Runs frames on a still clock until the condition holds; fails the test after a while of real time.</summary>

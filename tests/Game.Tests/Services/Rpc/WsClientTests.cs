@@ -274,7 +274,7 @@ public class WsClientTests
 
         await rpc.Server.RestartAsync();
         rpc.Advance(1);
-        rpc.Pump(() => rpc.Connects == 1, "the reconnect to the restarted server");
+        rpc.Pump(() => rpc.Connects == 1 && rpc.Server.OpenConnections == 1, "the reconnect to the restarted server");
         // A success starts the count again: the next loss is retried after a second.
         rpc.Server.Abort();
         rpc.Pump(() => rpc.Closes == WsClient.RECON_TRY + 1, "the close");
