@@ -62,6 +62,25 @@ public sealed class PrototypeTests : IDisposable
         Assert.Equal(before, held.rect.AnchoredPosition);
     }
 
+    /// <summary>
+    /// The board's references and manager go with the host that built them, so a later test's screens (the
+    /// accessories that keep clear of the board, say) never meet a board of an earlier test.
+    /// </summary>
+    [Fact]
+    public void A_prototype_board_leaves_no_references_or_manager_behind_once_its_host_is_gone()
+    {
+        using (var host = new HeadlessHost(HeadlessHost.ShippedResources))
+        {
+            Game.PrototypeDemo.Build();
+            host.Frame(2);
+            Assert.NotNull(GameUIReferences.Ins);
+            Assert.NotNull(Game.GameMgr.Ins);
+        }
+
+        Assert.Null(GameUIReferences.Ins);
+        Assert.Null(Game.GameMgr.Ins);
+    }
+
     [Fact]
     public void A_flung_piece_slows_down_and_comes_to_rest_inside_the_frame()
     {

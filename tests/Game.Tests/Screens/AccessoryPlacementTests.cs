@@ -68,7 +68,7 @@ public sealed class AccessoryPlacementTests : IDisposable
         Assert.NotEmpty(accessories);
         var hud = MenuGame.Shown<Button>().Where(Visible).Select(b => (b.Name, Rect: ScreenRect((RectTransform)b.Transform)))
             .Concat(MenuGame.Shown<Coin>().Select(c => (Name: "coin counter", Rect: ScreenRect((RectTransform)c.Transform))))
-            .Concat(GameUIReferences.Ins?.mapRoot is { } board && board.GameObject.ActiveInHierarchy ? [(Name: "board", Rect: ScreenRect((RectTransform)board.Transform.Parent!))] : [])
+            .Concat(GameUIReferences.Ins?.mapRoot is { } board && board.GameObject.ActiveInHierarchy && MenuGame.InThisRun(board) ? [(Name: "board", Rect: ScreenRect((RectTransform)board.Transform.Parent!))] : [])
             .ToList();
         foreach (var (name, rect) in accessories)
         {

@@ -166,6 +166,21 @@ public sealed class ScreenFitTests : IDisposable
         Assert.Equal(-60f, underNotch.AnchoredPosition.Y, 0.01f);
     }
 
+    /// <summary>A fit goes with the host that built it, so a later test's backdrops never stretch over an earlier test's window.</summary>
+    [Fact]
+    public void A_fit_goes_with_its_host()
+    {
+        using (var other = new HeadlessGame())
+        {
+            other.Runtime.Screen.SetSize(1080, 2400);
+            Build();
+            other.Host.RunFrames(2);
+            Assert.NotNull(ScreenFit.Ins);
+        }
+
+        Assert.Null(ScreenFit.Ins);
+    }
+
     private static ScreenFit Build()
     {
         var canvas = new GameObject("Canvas", typeof(RectTransform));

@@ -8,7 +8,7 @@ namespace TestSupport;
 /// A headless engine host over temporary folders: the data folder (the settings, when they persist, and
 /// downloads under "Update/"), the streaming assets, and a resource folder (the test's own, empty, unless
 /// one is given). A manual clock and a recording renderer; the test's log lines are captured. Everything
-/// is removed on dispose.
+/// is removed on dispose, its objects destroyed.
 /// </summary>
 public class HeadlessHost : IDisposable
 {
@@ -89,8 +89,22 @@ public class HeadlessHost : IDisposable
 
     public void Frame(int count = 1) => Host.RunFrames(count);
 
+    /// <summary>
+    /// Destroys every object of the run, so no singleton of the game (a board's references, a manager)
+    /// outlives the test and meets the next one; then the captured log and the folders go.
+    /// </summary>
     public virtual void Dispose()
     {
+        var previous = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
+        EngineRuntime.Current = Runtime;
+        foreach (var root in SceneManager.GetAllRootObjects())
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+        if (previous is not null && previous != Runtime)
+        {
+            EngineRuntime.Current = previous;
+        }
         Logs.Dispose();
         try
         {
