@@ -3,14 +3,13 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
+using Engine;
 
 namespace Bench;
 
 /// <summary>Files a hostile server hands out, written as they stream, so making one holds little of what it declares.</summary>
 public static class HostileFiles
 {
-    private static readonly uint[] CrcTable = MakeCrcTable();
-
     /// <summary>A valid PNG of <paramref name="width"/> by <paramref name="height"/> transparent pixels (8192 square packs to about 260 KB).</summary>
     public static byte[] BlankPng(int width, int height)
     {
@@ -120,32 +119,9 @@ public static class HostileFiles
         Encoding.ASCII.GetBytes(type, head.AsSpan(4));
         file.Write(head);
         file.Write(body);
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in head.AsSpan(4))
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-        foreach (var b in body)
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
+        var crc = Crc32.Finish(Crc32.Append(Crc32.Append(Crc32.Start, head.AsSpan(4)), body));
         var tail = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(tail, ~crc);
+        BinaryPrimitives.WriteUInt32BigEndian(tail, crc);
         file.Write(tail);
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (var n = 0u; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
-            }
-            table[n] = c;
-        }
-        return table;
     }
 }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The CRC-32 of zip archives and PNG chunks (polynomial 0xEDB88320, reflected, inverted at both ends).</summary>
-internal static class Crc32
+public static class Crc32
 {
     /// <summary>The running value before any byte.</summary>
     public const uint Start = 0xFFFFFFFF;
