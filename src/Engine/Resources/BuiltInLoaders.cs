@@ -49,7 +49,7 @@ internal static class BuiltInLoaders
         var sidecar = rm.ReadFile(name + ".sprite.json");
         if (sidecar is not null)
         {
-            using var doc = ParseJson(name + ".sprite.json", sidecar);
+            using var doc = TemplateReader.ParseJson(name + ".sprite.json", sidecar);
             (pivot, border) = ReadPivotBorder(doc.RootElement, name + ".sprite.json", "$");
         }
         return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), pivot, border, name);
@@ -61,7 +61,7 @@ internal static class BuiltInLoaders
         var json = rm.ReadFile(file) ?? throw new FileNotFoundException($"atlas \"{name}\" has a picture but no {file}");
         var texture = rm.Load<Texture2D>(name)!;
         var sprites = new List<Sprite>();
-        using var doc = ParseJson(file, json);
+        using var doc = TemplateReader.ParseJson(file, json);
         if (!doc.RootElement.TryGetProperty("sprites", out var list) || list.ValueKind != JsonValueKind.Array)
         {
             throw new TemplateException(file, "$.sprites", "expected an array of sprites");
@@ -87,19 +87,6 @@ internal static class BuiltInLoaders
             sprites.Add(new Sprite(texture, new Rect(x, texture.Height - y - h, w, h), pivot, border, spriteName));
         }
         return new SpriteAtlas(name, texture, sprites);
-    }
-
-    /// <summary>The parsed file; text that is not JSON throws naming the file and the line.</summary>
-    private static JsonDocument ParseJson(string file, byte[] json)
-    {
-        try
-        {
-            return JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new TemplateException(file, $"line {e.LineNumber + 1}", $"not valid JSON: {e.Message}", e);
-        }
     }
 
     private static (Vector2 Pivot, Vector4 Border) ReadPivotBorder(JsonElement e, string file, string at)

@@ -52,11 +52,15 @@ internal sealed class TemplateReader
         return new SceneTemplate(name, list);
     }
 
-    private JsonDocument Parse(byte[] bytes)
+    private JsonDocument Parse(byte[] bytes) =>
+        ParseJson(file, bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+
+    /// <summary>The parsed file; text that is not JSON throws naming the file and the line.</summary>
+    internal static JsonDocument ParseJson(string file, byte[] bytes, JsonDocumentOptions options = default)
     {
         try
         {
-            return JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return JsonDocument.Parse(bytes, options);
         }
         catch (JsonException e)
         {
