@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -314,18 +313,6 @@ public sealed class GameBench : IBenchCommand
     {
         var cell = EngineObject.FindObjectsOfType<BgItem>().FirstOrDefault(c => c.index == index && c.GameObject.ActiveInHierarchy);
         return cell is null ? [] : Tap(input, cell.Transform);
-    }
-
-    /// <summary>The window size after --size WIDTHxHEIGHT, else the default portrait size.</summary>
-    private static (int Width, int Height) WindowSize(string[] args)
-    {
-        var at = Array.IndexOf(args, "--size");
-        if (at < 0 || at + 1 >= args.Length)
-        {
-            return (Engine.RaylibBackend.RaylibWindow.DefaultWidth, Engine.RaylibBackend.RaylibWindow.DefaultHeight);
-        }
-        var sides = args[at + 1].Split('x');
-        return (int.Parse(sides[0], CultureInfo.InvariantCulture), int.Parse(sides[1], CultureInfo.InvariantCulture));
     }
 
     /// <summary>Three pictures 0.15 s apart while a screen comes out of black.</summary>

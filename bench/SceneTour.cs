@@ -1,4 +1,3 @@
-using System.Globalization;
 using Desktop.Host;
 using Engine;
 using Game;
@@ -29,7 +28,7 @@ public sealed class SceneTour : IBenchCommand
     {
         Log.RemoveConsole();
         var data = Directory.CreateTempSubdirectory("nestward-bench-scene-").FullName;
-        var (width, height) = Size(args);
+        var (width, height) = WindowSize(args);
         var at = Array.IndexOf(args, "--shots");
         var shots = at >= 0 && at + 1 < args.Length ? Directory.CreateDirectory(args[at + 1]).FullName : null;
         using var window = BenchWindow.Open(data, width, height);
@@ -108,15 +107,4 @@ public sealed class SceneTour : IBenchCommand
     }
 
     private static IEnumerable<int> Theme(int index) => Then(() => BGManager.Ins!.ChangeBg(index, null)).Concat(Wait(1.2));
-
-    private static (int Width, int Height) Size(string[] args)
-    {
-        var at = Array.IndexOf(args, "--size");
-        if (at < 0 || at + 1 >= args.Length)
-        {
-            return (Engine.RaylibBackend.RaylibWindow.DefaultWidth, Engine.RaylibBackend.RaylibWindow.DefaultHeight);
-        }
-        var sides = args[at + 1].Split('x');
-        return (int.Parse(sides[0], CultureInfo.InvariantCulture), int.Parse(sides[1], CultureInfo.InvariantCulture));
-    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -96,4 +97,16 @@ public static class TourSteps
         Shot(folder, name);
         Console.WriteLine($"  {name}: {what}");
     });
+
+    /// <summary>The window size after --size WIDTHxHEIGHT, else the default portrait size.</summary>
+    public static (int Width, int Height) WindowSize(string[] args)
+    {
+        var at = Array.IndexOf(args, "--size");
+        if (at < 0 || at + 1 >= args.Length)
+        {
+            return (Engine.RaylibBackend.RaylibWindow.DefaultWidth, Engine.RaylibBackend.RaylibWindow.DefaultHeight);
+        }
+        var sides = args[at + 1].Split('x');
+        return (int.Parse(sides[0], CultureInfo.InvariantCulture), int.Parse(sides[1], CultureInfo.InvariantCulture));
+    }
 }
