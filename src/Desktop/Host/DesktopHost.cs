@@ -271,7 +271,7 @@ public sealed class DesktopHost : IHostApplication
 
     private static void OpenWeb(string url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        if (WebRequest.IsWebAddress(url))
         {
             Application.OpenURL(url);
         }
