@@ -10,8 +10,9 @@ namespace UI;
 /// <summary>
 /// The own ad network's advert: the promoted app's picture and the QR code of its address, with a reward
 /// for having looked. The back button appears after 3 seconds; closing fetches the next ad. The caller
-/// always hears an answer: each claim's result, or, when the dialog closes before any claim answered,
-/// false (not watched), so that whoever waits for the video stops waiting.
+/// always hears an answer: each claim's result (also one still on its way when the dialog closes), or,
+/// when the dialog closes before any claim was sent, false (not watched), so that whoever waits for the
+/// video stops waiting.
 /// </summary>
 public sealed class OrvelAdDialog : UIBehaviour
 {
@@ -28,7 +29,8 @@ public sealed class OrvelAdDialog : UIBehaviour
     private Button? btnReward;
     private OrvelAdInfo? info;
     private Action<bool>? onReward;
-    private bool claimAnswered;
+    // A claim was sent during this show: its answer, not the close, tells the caller.
+    private bool claimSent;
 
     /// <summary>The back button is on screen.</summary>
     public bool BackShown => btnBack.Exists() && btnBack!.GameObject.ActiveSelf;
@@ -62,9 +64,9 @@ public sealed class OrvelAdDialog : UIBehaviour
             CommonTip.Show(LocalizedUtil.T(LString.UI_ORVELADDIALOG));
             return;
         }
+        claimSent = true;
         info.GetReward(granted =>
         {
-            claimAnswered = true;
             var handler = onReward;
             if (granted)
             {
@@ -92,8 +94,11 @@ public sealed class OrvelAdDialog : UIBehaviour
         {
             QRCode.Texture = null;
         }
-        var waiting = claimAnswered ? null : onReward;
-        onReward = null;
+        var waiting = claimSent ? null : onReward;
+        if (!claimSent)
+        {
+            onReward = null;
+        }
         Client.Ins?.Ads.CloseOrvelAd();
         waiting?.Invoke(false);
     }
@@ -101,7 +106,7 @@ public sealed class OrvelAdDialog : UIBehaviour
     private void OnUIShowArgs(Action<bool>? reward)
     {
         onReward = reward;
-        claimAnswered = false;
+        claimSent = false;
         info = Client.Ins?.Ads.OrvelAdInfo;
         if (info is null)
         {

@@ -108,6 +108,30 @@ public sealed class OrvelAdTests : IDisposable
         Assert.Empty(MenuGame.Shown<OrvelAdDialog>());
     }
 
+    [Fact]
+    public void A_claim_still_on_its_way_when_the_ad_closes_is_the_answer_and_its_coins_are_paid()
+    {
+        using var game = Start(tv: true);
+        game.UntilOnline(() => Client.Ins!.Ads.OrvelAdInfo is not null, "the first ad");
+        Orvel.Script(OrvelAds.GetRewardPath, GameCentreReply.Raw("{\"code\":1,\"data\":{\"reward\":true}}").After(TimeSpan.FromSeconds(1)));
+        var coins = Client.Ins!.Player.Coin;
+        var heard = new List<bool>();
+
+        Client.Ins.Player.WatchADForCoins(30, heard.Add);
+        game.Frames(3);
+        var dialog = MenuGame.Shown<OrvelAdDialog>().Single();
+        var ad = Client.Ins.Ads.OrvelAdInfo!;
+        game.Run(3.1);
+        dialog.GetReward();
+        dialog.BackButton!.OnClick.Invoke();
+        game.Frames(5);
+        game.UntilOnline(() => ad.IsRewarded, "the claim's answer");
+        game.Frames(5);
+
+        Assert.Equal([true], heard);
+        Assert.Equal(coins + 30, Client.Ins.Player.Coin);
+    }
+
     [Theory]
     [InlineData(OrvelAdInfo.MaxPictureSide, OrvelAdInfo.MaxPictureSide, true)]
     [InlineData(OrvelAdInfo.MaxPictureSide + 1, 16, false)]
