@@ -116,9 +116,9 @@ public static class SUtility
         return hits.Count > 0;
     }
 
-    /// <summary>1 January 1970 00:00 UTC as a wall time of the current zone.</summary>
     /// <summary>The device zone's offset at the epoch: the offset every stamp is counted with.</summary>
     public static TimeSpan EpochOffset => Time.LocalZone.GetUtcOffset(DateTimeOffset.UnixEpoch);
 
+    /// <summary>1 January 1970 00:00 UTC as a wall time of the current zone.</summary>
     private static DateTime LocalEpoch => TimeZoneInfo.ConvertTime(DateTimeOffset.UnixEpoch, Time.LocalZone).DateTime;
 }
