@@ -38,15 +38,7 @@ public sealed class SceneStrip : UIElement
     }
 
     /// <summary>The root canvas: it covers the whole window.</summary>
-    private RectTransform? Canvas()
-    {
-        Transform? top = Transform;
-        while (top.Parent is not null)
-        {
-            top = top.Parent;
-        }
-        return top as RectTransform;
-    }
+    private RectTransform? Canvas() => Transform.Root as RectTransform;
 
     /// <summary>The rectangle of <paramref name="other"/> in this strip's own units.</summary>
     private Rect LocalRect(RectTransform other)
