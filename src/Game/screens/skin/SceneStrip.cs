@@ -16,6 +16,9 @@ public sealed class SceneStrip : UIElement
 {
     private readonly List<RawImage> pieces = [];
 
+    // The window's corners, read every frame to see whether it changed; kept, so no frame allocates.
+    private readonly Vector3[] corners = new Vector3[4];
+
     private (Rect Window, Rect Own)? shown;
 
     /// <summary>The pieces laid beside and below the strip's own picture (some hidden when the window shrank).</summary>
@@ -43,7 +46,6 @@ public sealed class SceneStrip : UIElement
     /// <summary>The rectangle of <paramref name="other"/> in this strip's own units.</summary>
     private Rect LocalRect(RectTransform other)
     {
-        var corners = new Vector3[4];
         other.GetWorldCorners(corners);
         var a = Transform.InverseTransformPoint(corners[0]);
         var b = Transform.InverseTransformPoint(corners[2]);
